@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+
+namespace Engine;
+
+/// <summary>
+/// Resources by path relative to content/, without extension ("Audio/bg", "Configs/LevelCfg"). The
+/// type asked for decides the file extensions tried and how the file is read. Loaded resources are cached.
+/// </summary>
+public static class Assets
+{
+    static string? _root;
+    static readonly ConcurrentDictionary<(string Path, Type Type), object> Cache = new();
+
+    /// <summary>The content folder; found by walking up from the program's folder unless set.</summary>
+    public static string Root
+    {
+        get => _root ??= FindContentRoot();
+        set
+        {
+            _root = Path.GetFullPath(value);
+            Cache.Clear();
+        }
+    }
+
+    /// <summary>The resource, or null when no file has that path (a missing resource is not an error here).</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (Cache.TryGetValue((path, typeof(T)), out var cached)) return (T)cached;
+        var loader = AssetLoaders.For(typeof(T));
+        if (loader == null) throw new ArgumentException($"resources of type {typeof(T).Name} cannot be loaded", nameof(T));
+        var file = Resolve(path, loader.Extensions);
+        if (file == null) return null;
+        var asset = (T)loader.Load(file, path, typeof(T));
+        Cache[(path, typeof(T))] = asset;
+        return asset;
+    }
+
+    /// <summary>Whether a resource of that type exists.</summary>
+    public static bool Exists<T>(string path) where T : class
+    {
+        var loader = AssetLoaders.For(typeof(T));
+        return loader != null && Resolve(path, loader.Extensions) != null;
+    }
+
+    public static void ClearCache() => Cache.Clear();
+
+    /// <summary>The full path of a resource file; null if missing, or if the path would leave content/.</summary>
+    internal static string? Resolve(string path, string[] extensions)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return null;
+        var root = Root;
+        foreach (var extension in extensions)
+        {
+            string full;
+            try
+            {
+                full = Path.GetFullPath(Path.Combine(root, path + extension));
+            }
+            catch (ArgumentException)
+            {
+                Log.Error($"resource path '{path}' is not a valid path; refused");
+                return null;
+            }
+            if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(path))
+            {
+                Log.Error($"resource path '{path}' leaves the content folder; refused");
+                return null;
+            }
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
+
+    static string FindContentRoot()
+    {
+        var env = Environment.GetEnvironmentVariable("ROOM_ESCAPE_CONTENT");
+        if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

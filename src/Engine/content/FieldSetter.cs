@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>Fills an object's public fields and settable properties from the JSON members of the same name.</summary>
+internal static class FieldSetter
+{
+    static readonly HashSet<string> Reserved = new(StringComparer.Ordinal) { "type", "id" };
+    static readonly ConcurrentDictionary<(Type, string), MemberInfo?> Members = new();
+
+    public static void Apply(object target, JsonElement spec, BuildContext context, string where)
+    {
+        if (spec.ValueKind != JsonValueKind.Object)
+            throw new ContentException($"{context.File}: {where}: expected a JSON object");
+        var type = target.GetType();
+        foreach (var property in spec.EnumerateObject())
+        {
+            if (Reserved.Contains(property.Name) && target is Component) continue;
+            var member = Find(type, property.Name)
+                ?? throw new ContentException($"{context.File}: {where}: {type.Name} has no field '{property.Name}'");
+            var at = $"{where}.{property.Name}";
+            var value = ValueConverter.Convert(property.Value, MemberType(member), context, at);
+            try
+            {
+                if (member is FieldInfo field) field.SetValue(target, value);
+                else ((PropertyInfo)member).SetValue(target, value);
+            }
+            catch (TargetInvocationException e)
+            {
+                throw new ContentException($"{context.File}: {at}: {e.InnerException?.Message ?? e.Message}", e);
+            }
+        }
+    }
+
+    /// <summary>A public instance field, or a public property with a public setter, of exactly that name.</summary>
+    public static MemberInfo? Find(Type type, string name) => Members.GetOrAdd((type, name), static key =>
+    {
+        var (t, n) = key;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        if (t.GetField(n, flags) is { IsInitOnly: false } field) return field;
+        var property = t.GetProperty(n, flags);
+        return property?.SetMethod is { IsPublic: true } ? property : null;
+    });
+
+    public static Type MemberType(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+}

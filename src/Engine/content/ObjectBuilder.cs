@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>Turns one object description into a live object with its components and children.</summary>
+internal static class ObjectBuilder
+{
+    static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+    {
+        "id", "name", "tag", "layer", "active", "hidden", "position", "rotation", "scale", "rect",
+        "components", "children", "template",
+    };
+
+    public static SceneObject Build(JsonElement spec, Transform? parent, BuildContext context, string where)
+    {
+        if (spec.ValueKind != JsonValueKind.Object) throw Error(context, where, "an object description must be a JSON object");
+        foreach (var property in spec.EnumerateObject())
+            if (!ObjectKeys.Contains(property.Name)) throw Error(context, where, $"unknown key '{property.Name}'");
+
+        var name = spec.TryGetProperty("name", out var n) ? n.GetString() ?? "SceneObject" : "SceneObject";
+        where = $"{where} ({name})";
+        SceneObject obj;
+        if (spec.TryGetProperty("template", out var templatePath))
+        {
+            var template = Assets.Load<Template>(templatePath.GetString() ?? "")
+                ?? throw Error(context, where, $"template '{templatePath.GetString()}' not found");
+            obj = template.BuildNested(parent);
+            if (spec.TryGetProperty("name", out _)) obj.Name = name;
+        }
+        else
+        {
+            obj = new SceneObject(name, spec.TryGetProperty("rect", out _));
+            if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
+        }
+        ApplyObjectFields(obj, spec, context, where);
+        if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where);
+        if (spec.TryGetProperty("children", out var children))
+        {
+            var i = 0;
+            foreach (var child in children.EnumerateArray()) Build(child, obj.Transform, context, $"{where}/children[{i++}]");
+        }
+        if (spec.TryGetProperty("active", out var active)) obj.SetActive(active.GetBoolean());
+        return obj;
+    }
+
+    static void ApplyObjectFields(SceneObject obj, JsonElement spec, BuildContext context, string where)
+    {
+        if (spec.TryGetProperty("id", out var id)) context.Register(id.GetString()!, obj, where);
+        if (spec.TryGetProperty("tag", out var tag)) obj.Tag = tag.GetString() ?? SceneObject.Untagged;
+        if (spec.TryGetProperty("layer", out var layer)) obj.Layer = layer.GetInt32();
+        if (spec.TryGetProperty("hidden", out var hidden)) obj.Hidden = hidden.GetBoolean();
+        var t = obj.Transform;
+        if (spec.TryGetProperty("position", out var position))
+            t.LocalPosition = (Vector3)ValueConverter.Convert(position, typeof(Vector3), context, where + ".position")!;
+        if (spec.TryGetProperty("rotation", out var rotation)) t.LocalRotation = rotation.GetSingle();
+        if (spec.TryGetProperty("scale", out var scale))
+            t.LocalScale = scale.ValueKind == JsonValueKind.Number
+                ? new Vector3(scale.GetSingle())
+                : (Vector3)ValueConverter.Convert(scale, typeof(Vector3), context, where + ".scale", defaultZ: 1)!;
+        if (spec.TryGetProperty("rect", out var rect) && rect.ValueKind == JsonValueKind.Object)
+            context.Defer(t, rect, where + ".rect");
+    }
+
+    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where)
+    {
+        var i = 0;
+        foreach (var spec in components.EnumerateArray())
+        {
+            var at = $"{where}.components[{i++}]";
+            if (!spec.TryGetProperty("type", out var typeName) || typeName.GetString() is not { Length: > 0 } name)
+                throw Error(context, at, "a component needs a \"type\"");
+            Type? type;
+            try { type = TypeRegistry.Resolve(name); }
+            catch (ContentException e) { throw Error(context, at, e.Message); }
+            if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+                throw Error(context, at, $"unknown component type '{name}'");
+            var component = obj.AddComponent(type);
+            at = $"{at} ({name})";
+            if (spec.TryGetProperty("id", out var id)) context.Register(id.GetString()!, component, at);
+            context.Defer(component, spec, at);
+        }
+    }
+
+    static ContentException Error(BuildContext context, string where, string message) => new($"{context.File}: {where}: {message}");
+}

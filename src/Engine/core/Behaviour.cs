@@ -1,0 +1,59 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A component with an enabled flag and the per-frame and life-cycle hooks.</summary>
+public abstract class Behaviour : Component
+{
+    bool _enabled = true;
+    internal bool IsStarted;
+    internal bool IsActivated;
+    internal int WorldIndex = -1;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsDestroyed && IsCreated) EngineHost.RequireCurrent.World.RefreshActivation(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>Once, when the object is first active (after the whole scene or template is built).</summary>
+    protected internal virtual void OnCreate() { }
+    /// <summary>Each time the behaviour becomes enabled on an active object.</summary>
+    protected internal virtual void OnActivate() { }
+    /// <summary>Once, before the first per-frame call.</summary>
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnDeactivate() { }
+    protected internal virtual void OnDestroyed() { }
+    protected internal virtual void OnFocusChanged(bool hasFocus) { }
+    protected internal virtual void OnPauseChanged(bool paused) { }
+    protected internal virtual void OnQuit() { }
+
+    /// <summary>Whether a subclass overrides the per-frame hooks; the world only walks those that do.</summary>
+    internal bool HasUpdate, HasLateUpdate;
+
+    internal override void RaiseCreate() => OnCreate();
+    internal override void RaiseDestroyed() => OnDestroyed();
+
+    /// <summary>Runs a routine that resumes each frame; it stops when this behaviour's object goes away.</summary>
+    public Routine StartRoutine(IEnumerator body) => EngineHost.RequireCurrent.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) EngineHost.RequireCurrent.Routines.Stop(routine);
+    }
+
+    /// <summary>Stops the routines of this behaviour started from the method of that name.</summary>
+    public void StopRoutine(string methodName) => EngineHost.RequireCurrent.Routines.Stop(this, methodName);
+
+    public void StopAllRoutines() => EngineHost.RequireCurrent.Routines.StopAll(this);
+}

@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>The current host's screen, in pixels.</summary>
+public static class Screen
+{
+    static IBackend Backend => EngineHost.RequireCurrent.Backend;
+
+    public static int Width => Backend.ScreenWidth;
+    public static int Height => Backend.ScreenHeight;
+
+    /// <summary>Origin at the bottom left.</summary>
+    public static Rect SafeArea => Backend.SafeArea;
+
+    public static bool IsLandscape => Width >= Height;
+}

@@ -1,0 +1,27 @@
+namespace Engine;
+
+/// <summary>A shader by name with keywords and float properties; the back end compiles the shader.</summary>
+public sealed class Material
+{
+    readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+    readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public Material(string shaderName) => ShaderName = shaderName;
+
+    public Material(Material source)
+    {
+        ShaderName = source.ShaderName;
+        _keywords.UnionWith(source._keywords);
+        foreach (var (k, v) in source._floats) _floats[k] = v;
+    }
+
+    public string ShaderName { get; }
+
+    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
+    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+}

@@ -1,0 +1,2 @@
+// Framework statics (the SP instances, the schedule id counter, the log's listeners) are process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
