@@ -9,6 +9,7 @@ public abstract class Behaviour : Component
     internal bool IsStarted;
     internal bool IsActivated;
     internal int WorldIndex = -1;
+    internal int UpdateOrder;
 
     public bool Enabled
     {

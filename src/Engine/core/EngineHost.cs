@@ -38,6 +38,7 @@ public sealed class EngineHost : IDisposable
         _current = this;
         World = new World(this);
         Routines = new RoutineRunner(Time);
+        SortingLayers.LoadFromContent();
         Platform.IsPlaying = true;
     }
 
@@ -189,6 +190,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        World.DestroyAll();
         Platform.IsPlaying = false;
         Backend.Dispose();
         if (_current == this) _current = null;

@@ -35,6 +35,13 @@ public sealed partial class World
         return true;
     }
 
+    /// <summary>Shuts the world down: every object of every scene is destroyed, hooks included.</summary>
+    internal void DestroyAll()
+    {
+        Unload(ActiveScene);
+        Unload(PersistentScene);
+    }
+
     void Unload(Scene scene)
     {
         var roots = new List<SceneObject>(scene.RootCount);

@@ -73,10 +73,11 @@ public sealed partial class World
     {
         if (component is Behaviour behaviour)
         {
-            behaviour.HasUpdate = Overrides(behaviour.GetType(), nameof(Behaviour.OnUpdate));
-            behaviour.HasLateUpdate = Overrides(behaviour.GetType(), nameof(Behaviour.OnLateUpdate));
-            behaviour.WorldIndex = _behaviours.Count;
-            _behaviours.Add(behaviour);
+            var traits = BehaviourTraits.Of(behaviour.GetType());
+            behaviour.HasUpdate = traits.HasUpdate;
+            behaviour.HasLateUpdate = traits.HasLateUpdate;
+            behaviour.UpdateOrder = traits.Order;
+            InsertInUpdateOrder(behaviour);
             _pendingStart.Add(behaviour);
         }
         if (_buildDepth > 0)
@@ -204,9 +205,12 @@ public sealed partial class World
         catch (Exception e) { Log.Exception(e, $"{c.SceneObject.Path} ({c.GetType().Name}).{name}"); }
     }
 
-    static bool Overrides(Type type, string method)
+    void InsertInUpdateOrder(Behaviour behaviour)
     {
-        var info = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-        return info != null && info.DeclaringType != typeof(Behaviour);
+        var index = _behaviours.Count;
+        while (index > 0 && (_behaviours[index - 1]?.UpdateOrder ?? int.MinValue) > behaviour.UpdateOrder) index--;
+        _behaviours.Insert(index, behaviour);
+        for (var i = index; i < _behaviours.Count; i++)
+            if (_behaviours[i] is { } b) b.WorldIndex = i;
     }
 }

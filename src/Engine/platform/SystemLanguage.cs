@@ -19,7 +19,8 @@ public static class SystemLanguages
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
             var value = Environment.GetEnvironmentVariable(name);
-            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX") return FromCode(value);
+            var locale = value?.Split('.')[0];
+            if (!string.IsNullOrEmpty(locale) && locale != "C" && locale != "POSIX") return FromCode(value!);
         }
         return SystemLanguage.English;
     }

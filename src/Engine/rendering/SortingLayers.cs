@@ -19,6 +19,21 @@ public static class SortingLayers
         _names = names;
     }
 
+    /// <summary>Reads "Settings/SortingLayers" when the content has it.</summary>
+    public static void LoadFromContent()
+    {
+        var asset = Assets.Load<TextAsset>("Settings/SortingLayers");
+        if (asset == null) return;
+        try
+        {
+            Configure(System.Text.Json.JsonSerializer.Deserialize<string[]>(asset.Text) ?? []);
+        }
+        catch (System.Text.Json.JsonException e)
+        {
+            Log.Error($"Settings/SortingLayers: expected a JSON array of layer names: {e.Message}");
+        }
+    }
+
     public static bool Exists(string name) => _names.Contains(name);
 
     /// <summary>Drawing rank of a layer; unknown names draw as "Default".</summary>

@@ -36,6 +36,16 @@ public class QNEncryptTests
     }
 
     [Fact]
+    public void TheCipherTextOfAKnownTextStaysTheSameSoSavedFilesStayReadable()
+    {
+        // Computed once by a separate implementation written from the algorithm's description.
+        Assert.Equal(
+            "6BF8C2D3CA663D5AF16A2E499784F6E37199DB79399FCCBA8DAD64E2",
+            Convert.ToHexString(QNEncrypt.Encrypt("Hello, XXTEA world! 123", Key)));
+        Assert.Equal("4AC6643A00872D33", Convert.ToHexString(QNEncrypt.Encrypt(new byte[] { 1, 2, 3 }, new byte[] { 9 })));
+    }
+
+    [Fact]
     public void EmptyDataStaysEmptyBothWays()
     {
         Assert.Empty(QNEncrypt.Encrypt([], Key));
@@ -62,7 +72,7 @@ public class QNEncryptTests
     [Fact]
     public void DecryptingWithAWrongKeyOrDamagedDataYieldsNothing()
     {
-        var wrongKey = QNEncrypt.utf8.GetBytes("com.quen.roomescapf");
+        var wrongKey = QNEncrypt.utf8.GetBytes("com.quen.roomEscape");
         for (var seed = 0; seed < 200; seed++)
         {
             var cipher = QNEncrypt.Encrypt(Sample(1 + seed % 40, seed), Key);

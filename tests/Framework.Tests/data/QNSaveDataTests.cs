@@ -78,6 +78,19 @@ public sealed class QNSaveDataTests : IDisposable
         Assert.False(File.Exists(FileOf(Name) + ".tmp"));
     }
 
+    [Fact]
+    public void AHalfWrittenTemporaryFileFromACrashIsIgnoredAndReplacedByTheNextWrite()
+    {
+        _store.WriteData(Name, "good");
+        File.WriteAllBytes(FileOf(Name) + ".tmp", QNEncrypt.Encrypt("newer but cut", Key)[..8]);
+
+        Assert.Equal("good", _store.ReadData(Name));
+
+        _store.WriteData(Name, "next");
+        Assert.Equal("next", _store.ReadData(Name));
+        Assert.False(File.Exists(FileOf(Name) + ".tmp"));
+    }
+
     public static TheoryData<string, Func<byte[]>> DamagedContents => new()
     {
         { "written under another key", () => QNEncrypt.Encrypt("{\"Jb\":1}", "another key") },

@@ -1,7 +1,7 @@
 namespace Quen;
 
 /// <summary>
-/// Base of the framework's and the game's managers (Part 1.2): one lazily created, process-wide instance of
+/// Base of the framework's and the game's managers: one lazily created, process-wide instance of
 /// <typeparamref name="T"/>, made on the first read of <see cref="SP"/> by the holder's type initialiser (exactly once,
 /// by the runtime's guarantee). It cannot be replaced, reset or destroyed.
 /// </summary>

@@ -1,6 +1,6 @@
 namespace Quen;
 
-/// <summary>One registration of the schedule service (Part 2.3); base of entries, timers and render schedules.</summary>
+/// <summary>One registration of the schedule service; base of entries, timers and render schedules.</summary>
 public class QNBasicSchedule
 {
     /// <summary>Id counter; starts at 0, so the first registration gets id 1.</summary>

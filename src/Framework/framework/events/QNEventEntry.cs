@@ -1,6 +1,6 @@
 namespace Quen;
 
-/// <summary>One subscription of the event bus (Part 2.1).</summary>
+/// <summary>One subscription of the event bus.</summary>
 public class QNEventEntry
 {
     /// <summary>Event tag.</summary>

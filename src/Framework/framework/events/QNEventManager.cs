@@ -1,7 +1,7 @@
 namespace Quen;
 
 /// <summary>
-/// The process-wide publish/subscribe bus (Part 2.1). Posting is synchronous; removals are deferred to
+/// The process-wide publish/subscribe bus. Posting is synchronous; removals are deferred to
 /// <see cref="Update"/>. Main thread only.
 /// </summary>
 public class QNEventManager

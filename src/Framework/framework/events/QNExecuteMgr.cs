@@ -3,7 +3,7 @@ using Engine;
 namespace Quen;
 
 /// <summary>
-/// Deferred execution manager (Part 2.2): coalesces requests of a tag so that its handler runs at most once per frame,
+/// Deferred execution manager: coalesces requests of a tag so that its handler runs at most once per frame,
 /// from the manager's own schedule entry (priority 500). Main thread only.
 /// </summary>
 public class QNExecuteMgr : QNSingleton<QNExecuteMgr>

@@ -1,7 +1,7 @@
 namespace Quen;
 
 /// <summary>
-/// The per-frame callback service (Part 2.3): entries (every frame), timers (every interval) and render schedules
+/// The per-frame callback service: entries (every frame), timers (every interval) and render schedules
 /// (every frame, last). Lower priority runs first. Removals are deferred to the end of <see cref="Update"/>.
 /// A target has at most one schedule per handler, whatever its kind. Main thread only.
 /// </summary>

@@ -1,9 +1,9 @@
 namespace EscapeRoom;
 
-/// <summary>The game's tags of the deferred execution manager (Part 2.2).</summary>
+/// <summary>The game's tags of the deferred execution manager.</summary>
 public static class OBExecuteTag
 {
-    /// <summary>Write the player's progress to the save file (Part 4.3).</summary>
+    /// <summary>Write the player's progress to the save file.</summary>
     public static int SaveUserData = 0;
 
     /// <summary>Number of tags; passed to <c>QNExecuteMgr.Init</c>.</summary>

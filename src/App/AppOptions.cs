@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace EscapeRoom.App;
+
+/// <summary>The command line: a handful of options for players, testers and tools.</summary>
+internal sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public int Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? DataDir { get; init; }
+    public string? Language { get; init; }
+    public int Width { get; init; } = 1136;
+    public int Height { get; init; } = 640;
+    public bool Timing { get; init; }
+    public string? Scene { get; init; }
+
+    public const string Usage = """
+        usage: EscapeRoom [options]
+          --headless          run without a window
+          --frames N          run N frames, then exit
+          --screenshot FILE   write a PNG of the last frame (needs a window)
+          --data-dir DIR      keep progress, preferences and the log in DIR
+          --lang CODE         play in a language (zh-cn, zh-hk, en, jp, ko, or a locale such as fr_FR)
+          --window WxH        window size in pixels (default 1136x640)
+          --scene NAME        start in that scene instead of the first one
+          --timing            print start-up and frame timings
+        """;
+
+    public static AppOptions Parse(string[] args)
+    {
+        var options = new AppOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{arg} needs a value");
+            options = arg switch
+            {
+                "--headless" => options with { Headless = true },
+                "--frames" => options with { Frames = PositiveInt(arg, Value()) },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--data-dir" => options with { DataDir = Value() },
+                "--lang" => options with { Language = Value() },
+                "--window" => WithWindow(options, arg, Value()),
+                "--scene" => options with { Scene = Value() },
+                "--timing" => options with { Timing = true },
+                _ => throw new FormatException($"unknown option {arg}"),
+            };
+        }
+        return options;
+    }
+
+    static AppOptions WithWindow(AppOptions options, string arg, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new FormatException($"{arg} expects WxH, e.g. 1136x640");
+        return options with { Width = PositiveInt(arg, parts[0]), Height = PositiveInt(arg, parts[1]) };
+    }
+
+    static int PositiveInt(string arg, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? n
+            : throw new FormatException($"{arg} expects a positive whole number, not '{value}'");
+}

@@ -1,0 +1,7 @@
+namespace Quen;
+
+public enum ScreenAdaptationEnum
+{
+    FixHeight = 0,
+    FixWidth = 1,
+}
