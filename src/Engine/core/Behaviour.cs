@@ -26,24 +26,32 @@ public abstract class Behaviour : Component
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
     /// <summary>Once, when the object is first active (after the whole scene or template is built).</summary>
-    protected internal virtual void OnCreate() { }
+    protected virtual void OnCreate() { }
     /// <summary>Each time the behaviour becomes enabled on an active object.</summary>
-    protected internal virtual void OnActivate() { }
+    protected virtual void OnActivate() { }
     /// <summary>Once, before the first per-frame call.</summary>
-    protected internal virtual void OnStart() { }
-    protected internal virtual void OnUpdate() { }
-    protected internal virtual void OnLateUpdate() { }
-    protected internal virtual void OnDeactivate() { }
-    protected internal virtual void OnDestroyed() { }
-    protected internal virtual void OnFocusChanged(bool hasFocus) { }
-    protected internal virtual void OnPauseChanged(bool paused) { }
-    protected internal virtual void OnQuit() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnUpdate() { }
+    protected virtual void OnLateUpdate() { }
+    protected virtual void OnDeactivate() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnFocusChanged(bool hasFocus) { }
+    protected virtual void OnPauseChanged(bool paused) { }
+    protected virtual void OnQuit() { }
 
     /// <summary>Whether a subclass overrides the per-frame hooks; the world only walks those that do.</summary>
     internal bool HasUpdate, HasLateUpdate;
 
     internal override void RaiseCreate() => OnCreate();
     internal override void RaiseDestroyed() => OnDestroyed();
+    internal void RaiseActivate() => OnActivate();
+    internal void RaiseStart() => OnStart();
+    internal void RaiseUpdate() => OnUpdate();
+    internal void RaiseLateUpdate() => OnLateUpdate();
+    internal void RaiseDeactivate() => OnDeactivate();
+    internal void RaiseFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
+    internal void RaisePauseChanged(bool paused) => OnPauseChanged(paused);
+    internal void RaiseQuit() => OnQuit();
 
     /// <summary>Runs a routine that resumes each frame; it stops when this behaviour's object goes away.</summary>
     public Routine StartRoutine(IEnumerator body) => EngineHost.RequireCurrent.Routines.Start(this, body);

@@ -9,8 +9,8 @@ internal readonly record struct BehaviourTraits(bool HasUpdate, bool HasLateUpda
     static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
 
     public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(
-        Overrides(t, nameof(Behaviour.OnUpdate)),
-        Overrides(t, nameof(Behaviour.OnLateUpdate)),
+        Overrides(t, "OnUpdate"),
+        Overrides(t, "OnLateUpdate"),
         t.GetCustomAttribute<UpdateOrderAttribute>()?.Order ?? 0));
 
     static bool Overrides(Type type, string method)

@@ -126,7 +126,7 @@ public sealed class EngineHost : IDisposable
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        World.Broadcast(static b => b.OnQuit(), "OnQuit");
+        World.Broadcast(static b => b.RaiseQuit(), "OnQuit");
     }
 
     internal void RaiseActiveSceneChanged(Scene previous, Scene next)
@@ -166,13 +166,13 @@ public sealed class EngineHost : IDisposable
         Platform.HasFocus = focus;
         if (focus)
         {
-            World.Broadcast(static b => b.OnPauseChanged(false), "OnPauseChanged");
-            World.Broadcast(static b => b.OnFocusChanged(true), "OnFocusChanged");
+            World.Broadcast(static b => b.RaisePauseChanged(false), "OnPauseChanged");
+            World.Broadcast(static b => b.RaiseFocusChanged(true), "OnFocusChanged");
         }
         else
         {
-            World.Broadcast(static b => b.OnFocusChanged(false), "OnFocusChanged");
-            World.Broadcast(static b => b.OnPauseChanged(true), "OnPauseChanged");
+            World.Broadcast(static b => b.RaiseFocusChanged(false), "OnFocusChanged");
+            World.Broadcast(static b => b.RaisePauseChanged(true), "OnPauseChanged");
         }
     }
 

@@ -113,7 +113,7 @@ public sealed partial class World
         if (c is Behaviour b && b.IsActivated)
         {
             b.IsActivated = false;
-            Guard(b, static x => ((Behaviour)x).OnDeactivate(), "OnDeactivate");
+            Guard(b, static x => ((Behaviour)x).RaiseDeactivate(), "OnDeactivate");
         }
         if (c.IsCreated) Guard(c, static x => x.RaiseDestroyed(), "OnDestroyed");
         ReleaseComponent(c);

@@ -104,10 +104,10 @@ public sealed partial class World
         if (shouldBeActive == behaviour.IsActivated) return;
         if (shouldBeActive && !behaviour.IsCreated) Create(behaviour);
         behaviour.IsActivated = shouldBeActive;
-        if (shouldBeActive) Guard(behaviour, static b => ((Behaviour)b).OnActivate(), "OnActivate");
+        if (shouldBeActive) Guard(behaviour, static b => ((Behaviour)b).RaiseActivate(), "OnActivate");
         else
         {
-            Guard(behaviour, static b => ((Behaviour)b).OnDeactivate(), "OnDeactivate");
+            Guard(behaviour, static b => ((Behaviour)b).RaiseDeactivate(), "OnDeactivate");
             Host.Routines.StopAll(behaviour);
         }
     }
@@ -155,7 +155,7 @@ public sealed partial class World
             if (b.IsDestroyed) continue;
             if (!b.IsActiveAndEnabled) { _stillPending.Add(b); continue; }
             b.IsStarted = true;
-            Guard(b, static x => ((Behaviour)x).OnStart(), "OnStart");
+            Guard(b, static x => ((Behaviour)x).RaiseStart(), "OnStart");
         }
         for (var i = count; i < _pendingStart.Count; i++) _stillPending.Add(_pendingStart[i]);
         _pendingStart.Clear();
@@ -169,7 +169,7 @@ public sealed partial class World
         {
             var b = _behaviours[i];
             if (b == null || !b.HasUpdate || !b.IsStarted || !b.IsActivated) continue;
-            try { b.OnUpdate(); }
+            try { b.RaiseUpdate(); }
             catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnUpdate"); }
         }
     }
@@ -181,7 +181,7 @@ public sealed partial class World
         {
             var b = _behaviours[i];
             if (b == null || !b.HasLateUpdate || !b.IsStarted || !b.IsActivated) continue;
-            try { b.OnLateUpdate(); }
+            try { b.RaiseLateUpdate(); }
             catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnLateUpdate"); }
         }
     }

@@ -62,7 +62,7 @@ public sealed class Camera : Behaviour
     /// <summary>The active camera tagged "MainCamera", if any.</summary>
     public static Camera? Main => SceneObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
 
-    protected internal override void OnActivate() => EngineHost.RequireCurrent.Rendering.Add(this);
+    protected override void OnActivate() => EngineHost.RequireCurrent.Rendering.Add(this);
 
-    protected internal override void OnDeactivate() => EngineHost.RequireCurrent.Rendering.Remove(this);
+    protected override void OnDeactivate() => EngineHost.RequireCurrent.Rendering.Remove(this);
 }

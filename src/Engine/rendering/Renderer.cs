@@ -16,7 +16,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Adds this renderer's commands as seen through the camera.</summary>
     internal protected abstract void Emit(Camera camera, DrawList list);
 
-    protected internal override void OnActivate() => EngineHost.RequireCurrent.Rendering.Add(this);
+    protected override void OnActivate() => EngineHost.RequireCurrent.Rendering.Add(this);
 
-    protected internal override void OnDeactivate() => EngineHost.RequireCurrent.Rendering.Remove(this);
+    protected override void OnDeactivate() => EngineHost.RequireCurrent.Rendering.Remove(this);
 }
