@@ -1,0 +1,26 @@
+using Engine;
+
+namespace EscapeRoom;
+
+/// <summary>The game's shared helpers: the device's language code and values several subsystems agree on.</summary>
+public static class OBHelpUtils
+{
+    /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the stage transition.</summary>
+    public static int StageVisbleBox_Switch_Mask = 1;
+
+    /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the camera action of level scripts.</summary>
+    public static int StageVisbleBox_Camera_Mask = 2;
+
+    /// <summary>The HUD's layer for dragged item icons; null while no HUD exists.</summary>
+    public static RectTransform? ItemDragLayer;
+
+    /// <summary>The game's code of the device language: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
+    public static string SystemLanguage => Platform.SystemLanguage switch
+    {
+        Engine.SystemLanguage.Chinese or Engine.SystemLanguage.ChineseSimplified => "zh-cn",
+        Engine.SystemLanguage.ChineseTraditional => "zh-hk",
+        Engine.SystemLanguage.Japanese => "jp",
+        Engine.SystemLanguage.Korean => "ko",
+        _ => "en",
+    };
+}
