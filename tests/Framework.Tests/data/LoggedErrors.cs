@@ -3,7 +3,7 @@ using Engine;
 namespace Framework.Tests.data;
 
 /// <summary>Collects the error lines written to the debug log while it is alive.</summary>
-sealed class LoggedErrors : IDisposable
+public sealed class LoggedErrors : IDisposable
 {
     public List<string> Lines { get; } = [];
 
