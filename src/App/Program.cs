@@ -40,7 +40,7 @@ namespace EscapeRoom.App
                 Log.Error($"the game cannot open its window: {failure}");
                 return 3;
             }
-            using var host = new EngineHost(backend);
+            using var host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
             try
             {
                 if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))

@@ -17,7 +17,7 @@ internal static class FieldSetter
         var type = target.GetType();
         foreach (var property in spec.EnumerateObject())
         {
-            if (Reserved.Contains(property.Name) && target is Component) continue;
+            if (Reserved.Contains(property.Name) && target is Component or ScriptAction) continue;
             var member = Find(type, property.Name)
                 ?? throw new ContentException($"{context.File}: {where}: {type.Name} has no field '{property.Name}'");
             var at = $"{where}.{property.Name}";

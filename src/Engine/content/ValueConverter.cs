@@ -21,6 +21,8 @@ internal static class ValueConverter
 
     static object? ConvertCore(JsonElement e, Type type, BuildContext context, string where, float defaultZ)
     {
+        // Script parameters read null and "" themselves (an object parameter: none, or the owner).
+        if (ScriptContent.Handles(type)) return ScriptContent.Read(e, type, context, where);
         var underlying = Nullable.GetUnderlyingType(type);
         if (e.ValueKind == JsonValueKind.Null)
         {

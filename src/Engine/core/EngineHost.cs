@@ -32,10 +32,13 @@ public sealed class EngineHost : IDisposable
     string? _requestedScene;
     bool _hadFocus = true;
 
-    public EngineHost(IBackend backend)
+    /// <param name="audio">The output device; null runs silent (headless, or no sound card).</param>
+    public EngineHost(IBackend backend, IAudioDevice? audio = null)
     {
         Backend = backend;
         _current = this;
+        Audio = audio ?? new SilentAudioDevice(Time);
+        AddFrameHook(FramePhase.MainThread, Audio.Update);
         World = new World(this);
         Routines = new RoutineRunner(Time);
         SortingLayers.LoadFromContent();
@@ -48,6 +51,7 @@ public sealed class EngineHost : IDisposable
     internal static EngineHost RequireCurrent => _current ?? throw new InvalidOperationException("no engine host is running");
 
     public IBackend Backend { get; }
+    public IAudioDevice Audio { get; }
     public World World { get; }
     public TimeState Time { get; } = new();
     public InputState Input { get; } = new();
@@ -192,6 +196,7 @@ public sealed class EngineHost : IDisposable
     {
         World.DestroyAll();
         Platform.IsPlaying = false;
+        Audio.Dispose();
         Backend.Dispose();
         if (_current == this) _current = null;
     }

@@ -97,6 +97,7 @@ public class Transform : Component
             _localRotation = parent == null ? worldRotation : worldRotation - parent.Rotation;
             _localPosition = parent == null ? worldPosition : parent.InverseTransformPoint(worldPosition);
         }
+        OnParentChanged(keepWorldPosition);
         OnLayoutChanged();
         SceneObject.OnParentChanged();
     }
@@ -144,6 +145,9 @@ public class Transform : Component
 
     /// <summary>Called when this transform or its place among siblings changes; layouts listen here.</summary>
     protected virtual void OnLayoutChanged() { }
+
+    /// <summary>Called after a new parent is set, before <see cref="OnLayoutChanged"/>; UI rectangles re-anchor here.</summary>
+    internal virtual void OnParentChanged(bool keepWorldPosition) { }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
 

@@ -31,6 +31,8 @@ public struct DrawCommand
     public Material? Material;
     /// <summary>The object that produced the command, for tests and tools.</summary>
     public SceneObject? Source;
+    /// <summary>Screen rectangle outside which nothing of the command shows (a scroll view's viewport), or null.</summary>
+    public Rect? Clip;
 
     /// <summary>Screen-space bounds, ignoring rotation.</summary>
     public readonly Rect Bounds => new(Position.X - Size.X * Pivot.X, Position.Y - Size.Y * Pivot.Y, Size.X, Size.Y);

@@ -37,6 +37,7 @@ public sealed class DirectorHarness : IDisposable
 
     public void Write(string relative, string text)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(Root, relative))!);
         File.WriteAllText(Path.Combine(Root, relative), text);
         Assets.ClearCache();
     }

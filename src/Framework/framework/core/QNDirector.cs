@@ -63,6 +63,7 @@ public sealed class QNDirector
             ?? throw new NullReferenceException("Resources文件夹下没有引擎配置文件!");
         QNEventManager.SP = new QNEventManager();
         QNSchedule.SP = new QNSchedule();
+        QNAudioManager.SP = new QNAudioManager(RootObject);
         Scenes.ActiveSceneChanged += _onActiveSceneChanged;
         _calculateScreenAdaptation();
         var launch = TypeRegistry.Resolve(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName) is { } type

@@ -12,6 +12,7 @@ public sealed class QNDirectorGo : Behaviour
     {
         QNEventManager.SP?.Update();
         QNSchedule.SP?.Update(Time.DeltaTime);
+        QNAudioManager.SP?.Update();
         checkEscapeButton();
     }
 

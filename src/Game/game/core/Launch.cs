@@ -18,5 +18,13 @@ public sealed class Launch : QNLaunchApp
     void _initObrin()
     {
         QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
+        _initCfg();
+        // After the tables: a first run opens levels named by the level table.
+        OBUserDataManager.SP.Init(null);
+    }
+
+    static void _initCfg()
+    {
+        LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg"));
     }
 }

@@ -6,10 +6,10 @@ namespace EscapeRoom;
 public static class OBHelpUtils
 {
     /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the stage transition.</summary>
-    public static int StageVisbleBox_Switch_Mask = 1;
+    public const int StageVisbleBox_Switch_Mask = 1;
 
     /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the camera action of level scripts.</summary>
-    public static int StageVisbleBox_Camera_Mask = 2;
+    public const int StageVisbleBox_Camera_Mask = 2;
 
     /// <summary>The HUD's layer for dragged item icons; null while no HUD exists.</summary>
     public static RectTransform? ItemDragLayer;

@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>The data of one event; a handler that consumes it marks it used so that callers can tell.</summary>
+public class EventRecord
+{
+    public EventRecord(EventSystem? eventSystem) => EventSystem = eventSystem;
+
+    public EventSystem? EventSystem { get; }
+
+    public bool Used { get; private set; }
+
+    /// <summary>The event system's selected object when the event is sent.</summary>
+    public SceneObject? SelectedObject => EventSystem?.CurrentSelected;
+
+    public void Use() => Used = true;
+
+    /// <summary>Makes the record fresh for the next event (records are reused, not reallocated).</summary>
+    public virtual void Reset() => Used = false;
+}

@@ -1,0 +1,53 @@
+namespace Engine;
+
+/// <summary>
+/// Named axes and buttons from the keyboard: "Horizontal" (left/right arrows, A/D), "Vertical" (up/down
+/// arrows, W/S), "Submit" (Enter) and "Cancel" (Escape). An axis name also works as a button.
+/// </summary>
+public static class InputAxes
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string Submit = "Submit";
+    public const string Cancel = "Cancel";
+
+    static InputState State => EngineHost.RequireCurrent.Input;
+
+    /// <summary>-1, 0 or 1: the negative keys against the positive ones, held now.</summary>
+    public static float GetAxisRaw(string name)
+    {
+        var (negative1, negative2, positive1, positive2) = AxisKeys(name);
+        var state = State;
+        var value = 0f;
+        if (state.GetKey(positive1) || state.GetKey(positive2)) value += 1;
+        if (state.GetKey(negative1) || state.GetKey(negative2)) value -= 1;
+        return value;
+    }
+
+    public static bool GetButton(string name) => AnyKey(name, static (s, k) => s.GetKey(k));
+
+    /// <summary>Whether one of the button's keys went down this frame.</summary>
+    public static bool GetButtonDown(string name) => AnyKey(name, static (s, k) => s.GetKeyDown(k));
+
+    public static bool GetButtonUp(string name) => AnyKey(name, static (s, k) => s.GetKeyUp(k));
+
+    static bool AnyKey(string name, Func<InputState, Key, bool> test)
+    {
+        var state = State;
+        switch (name)
+        {
+            case Submit: return test(state, Key.Enter);
+            case Cancel: return test(state, Key.Escape);
+            default:
+                var (negative1, negative2, positive1, positive2) = AxisKeys(name);
+                return test(state, negative1) || test(state, negative2) || test(state, positive1) || test(state, positive2);
+        }
+    }
+
+    static (Key Negative1, Key Negative2, Key Positive1, Key Positive2) AxisKeys(string name) => name switch
+    {
+        Horizontal => (Key.Left, Key.A, Key.Right, Key.D),
+        Vertical => (Key.Down, Key.S, Key.Up, Key.W),
+        _ => throw new ArgumentException($"no input axis or button named '{name}' (known: {Horizontal}, {Vertical}, {Submit}, {Cancel})", nameof(name)),
+    };
+}

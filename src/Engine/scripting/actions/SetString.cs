@@ -1,0 +1,16 @@
+namespace Engine.Actions;
+
+/// <summary>Stores <c>value</c> in a string variable (<c>variable</c> is bound: {"var": name} or {"global": name}).</summary>
+public sealed class SetString : ScriptAction
+{
+    public StringParam variable = new();
+    public StringParam value = new();
+
+    protected internal override void OnPrepared() => RequireVariable(variable, nameof(variable));
+
+    protected internal override void OnEnter()
+    {
+        variable.Value = value.Value;
+        Finish();
+    }
+}

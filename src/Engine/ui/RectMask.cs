@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Clips the drawing of everything below its object to its rectangle, and hits outside it miss (a scroll view's viewport).</summary>
+public sealed class RectMask : Behaviour;

@@ -1,0 +1,33 @@
+using Engine;
+using EscapeRoom;
+using Quen;
+
+namespace Game.Tests.core;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void StartUpLoadsTheLevelTableAndThenCreatesTheFirstRunProgressFromIt()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("launch-").FullName;
+        try
+        {
+            using var host = new EngineHost(new HeadlessBackend());
+            Platform.DataPath = dataDir;
+            QNSchedule.SP = new QNSchedule();
+            QNAudioManager.SP = new QNAudioManager(new SceneObject("Audio"));
+
+            new Launch().StartUp();
+
+            Assert.False(Input.MultiTouchEnabled);
+            Assert.Equal(["s1", "s2"], LevelVoCfgMgr.SP.LevelVoLists!.Select(l => l.ID));
+            Assert.Equal(UserLevelData.TypeOpen, OBUserDataManager.SP.GetLevelData("s1")!.Type);
+            Assert.Null(OBUserDataManager.SP.GetLevelData("s2"));
+            Assert.True(File.Exists(Path.Combine(dataDir, "UserData.quen")));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+}
