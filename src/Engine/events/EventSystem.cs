@@ -150,7 +150,7 @@ public sealed class EventSystem : Behaviour
         {
             var module = _activeModule;
             _activeModule = null;
-            module.Deactivate();
+            module.RaiseModuleDeactivated();
         }
     }
 
@@ -164,23 +164,23 @@ public sealed class EventSystem : Behaviour
         {
             if (components[i] is not PointerInputModuleBase { IsActiveAndEnabled: true } module) continue;
             module.Owner = this;
-            module.UpdateState();
-            if (!module.IsSupported()) continue;
+            module.RaiseUpdateState();
+            if (!module.RaiseIsSupported()) continue;
             firstSupported ??= module;
-            if (wanted == null && module.ShouldActivate()) wanted = module;
+            if (wanted == null && module.RaiseShouldActivate()) wanted = module;
         }
         // Without a module asking to take over, the active one stays while it can.
         if (wanted == null)
-            wanted = _activeModule is { IsActiveAndEnabled: true } current && current.IsSupported() ? current : firstSupported;
+            wanted = _activeModule is { IsActiveAndEnabled: true } current && current.RaiseIsSupported() ? current : firstSupported;
         if (wanted != _activeModule) SwitchModule(wanted);
-        _activeModule?.Process();
+        _activeModule?.RaiseProcess();
     }
 
     void SwitchModule(PointerInputModuleBase? next)
     {
         var previous = _activeModule;
         _activeModule = next;
-        previous?.Deactivate();
-        next?.Activate();
+        previous?.RaiseModuleDeactivated();
+        next?.RaiseModuleActivated();
     }
 }

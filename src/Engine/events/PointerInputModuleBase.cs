@@ -31,20 +31,29 @@ public abstract class PointerInputModuleBase : Behaviour
     protected IReadOnlyDictionary<int, PointerRecord> PointerRecords => _records;
 
     /// <summary>Called every frame before the event system picks the active module.</summary>
-    protected internal virtual void UpdateState() { }
+    protected virtual void UpdateState() { }
 
     /// <summary>Whether the module can run on this machine at all.</summary>
-    protected internal virtual bool IsSupported() => true;
+    protected virtual bool IsSupported() => true;
 
     /// <summary>Whether the module wants to become the active one this frame.</summary>
-    protected internal virtual bool ShouldActivate() => IsActiveAndEnabled;
+    protected virtual bool ShouldActivate() => IsActiveAndEnabled;
 
-    protected internal virtual void Activate() { }
+    /// <summary>Called when the event system makes this the active module.</summary>
+    protected virtual void OnModuleActivated() { }
 
-    protected internal virtual void Deactivate() { }
+    /// <summary>Called when another module takes over, or the event system goes away.</summary>
+    protected virtual void OnModuleDeactivated() { }
 
     /// <summary>The frame's work of the active module.</summary>
-    protected internal abstract void Process();
+    protected abstract void Process();
+
+    internal void RaiseUpdateState() => UpdateState();
+    internal bool RaiseIsSupported() => IsSupported();
+    internal bool RaiseShouldActivate() => ShouldActivate();
+    internal void RaiseModuleActivated() => OnModuleActivated();
+    internal void RaiseModuleDeactivated() => OnModuleDeactivated();
+    internal void RaiseProcess() => Process();
 
     /// <summary>The record of a pointer id; with <paramref name="create"/>, a new one is made when there is none.</summary>
     /// <returns>Whether the record was created now.</returns>
@@ -146,6 +155,9 @@ public abstract class PointerInputModuleBase : Behaviour
         var hovered = record.Hovered;
         if (newEnter == null || record.EnterTarget == null)
         {
+            // Innermost first: the enter target's chain, then whatever else is still hovered.
+            for (var t = record.EnterTarget?.Transform; t != null; t = t.Parent)
+                if (hovered.Remove(t.SceneObject)) EventDispatch.Execute(t.SceneObject, record, EventDispatch.PointerExit);
             for (var i = 0; i < hovered.Count; i++) EventDispatch.Execute(hovered[i], record, EventDispatch.PointerExit);
             hovered.Clear();
             if (newEnter == null)

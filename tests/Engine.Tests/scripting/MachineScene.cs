@@ -8,7 +8,7 @@ internal sealed class MachineScene : IDisposable
 {
     readonly TempContent _content = new();
 
-    public MachineScene(string fsm, string otherObjects = "", string? globals = null)
+    public MachineScene(string fsm, string otherObjects = "", string? globals = null, Action<TempContent>? files = null)
     {
         TypeRegistry.Register(typeof(MachineScene).Assembly);
         JournalAction.Journal.Clear();
@@ -16,6 +16,7 @@ internal sealed class MachineScene : IDisposable
         Log = new LogCapture();
         Host = new EngineHost(new HeadlessBackend());
         if (globals != null) _content.Write("Scripts/Globals.json", globals);
+        files?.Invoke(_content);
         var others = otherObjects.Length > 0 ? ", " + otherObjects : "";
         _content.Write("Scenes/Test.json", $$"""
             { "objects": [

@@ -30,9 +30,11 @@ public sealed class QNAudioManagerTests : IDisposable
     [Fact]
     public void EffectsAreFreedInTheOrderTheyFinishNotTheOrderTheyStarted()
     {
+        // Newest first, the list holds click, chime, click, chime: the clicks end first, from its head and its middle.
         Audio.PlaySound("Audio/chime", false);
         Audio.PlaySound("Audio/click", false);
         Audio.PlaySound("Audio/chime", false);
+        Audio.PlaySound("Audio/click", false);
 
         _h.Advance(0.6f);
         Assert.Equal(["Audio/chime", "Audio/chime"], Sources().Select(s => s.Clip!.Name));

@@ -1,0 +1,32 @@
+namespace Engine.Tests;
+
+/// <summary>Writes the events its object gets into a shared journal as "Name.event".</summary>
+public abstract class JournalBehaviour : Behaviour
+{
+    public List<string> Entries { get; set; } = [];
+
+    protected void Note(string what) => Entries.Add($"{SceneObject.Name}.{what}");
+}
+
+public sealed class PressJournal : JournalBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public void OnPointerEnter(PointerRecord record) => Note("enter");
+    public void OnPointerExit(PointerRecord record) => Note("exit");
+    public void OnPointerDown(PointerRecord record) => Note("down");
+    public void OnPointerUp(PointerRecord record) => Note("up");
+    public void OnPointerClick(PointerRecord record) => Note($"click{record.ClickCount}");
+}
+
+/// <summary>Notes the drag events; a run of drag moves is noted once.</summary>
+public sealed class DragJournal : JournalBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+{
+    public void OnInitializePotentialDrag(PointerRecord record) => Note("potential-drag");
+    public void OnBeginDrag(PointerRecord record) => Note("begin-drag");
+    public void OnEndDrag(PointerRecord record) => Note("end-drag");
+    public void OnDrop(PointerRecord record) => Note("drop");
+
+    public void OnDrag(PointerRecord record)
+    {
+        if (Entries.Count == 0 || Entries[^1] != $"{SceneObject.Name}.drag") Note("drag");
+    }
+}
