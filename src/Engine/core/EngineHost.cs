@@ -51,6 +51,7 @@ public sealed class EngineHost : IDisposable
     internal static EngineHost RequireCurrent => _current ?? throw new InvalidOperationException("no engine host is running");
 
     public IBackend Backend { get; }
+    /// <summary>Where sources play: the device given at start, or the silent one.</summary>
     public IAudioDevice Audio { get; }
     public World World { get; }
     public TimeState Time { get; } = new();

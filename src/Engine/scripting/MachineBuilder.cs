@@ -28,23 +28,23 @@ internal static class MachineBuilder
         for (var i = 0; i < definition.states.Count; i++)
         {
             var where = $"states[{i}]";
-            var spec = definition.states[i] ?? throw Fail(where, "a state cannot be null");
-            if (string.IsNullOrEmpty(spec.name)) throw Fail(where, "a state needs a \"name\"");
-            var actions = new List<ScriptAction>(spec.actions.Count);
-            for (var a = 0; a < spec.actions.Count; a++)
+            var authored = definition.states[i] ?? throw Fail(where, "a state cannot be null");
+            if (string.IsNullOrEmpty(authored.name)) throw Fail(where, "a state needs a \"name\"");
+            var actions = new List<ScriptAction>(authored.actions.Count);
+            for (var a = 0; a < authored.actions.Count; a++)
             {
-                var action = spec.actions[a] ?? throw Fail($"{where} ({spec.name}).actions[{a}]", "an action cannot be null");
+                var action = authored.actions[a] ?? throw Fail($"{where} ({authored.name}).actions[{a}]", "an action cannot be null");
                 actions.Add(copyActions ? action.CopyForMachine() : action);
             }
-            var state = new ScriptState(spec.name, actions);
-            if (!layout.StatesByName.TryAdd(spec.name, state)) throw Fail(where, $"the state name '{spec.name}' is used twice");
+            var state = new ScriptState(authored.name, actions);
+            if (!layout.StatesByName.TryAdd(authored.name, state)) throw Fail(where, $"the state name '{authored.name}' is used twice");
             layout.States.Add(state);
         }
         for (var i = 0; i < definition.states.Count; i++)
         {
-            var spec = definition.states[i];
-            foreach (var (eventName, target) in spec.transitions)
-                layout.States[i].Transitions[eventName] = StateNamed(layout, target, $"states[{i}] ({spec.name}).transitions.{eventName}");
+            var authored = definition.states[i];
+            foreach (var (eventName, target) in authored.transitions)
+                layout.States[i].Transitions[eventName] = StateNamed(layout, target, $"states[{i}] ({authored.name}).transitions.{eventName}");
         }
         foreach (var (eventName, target) in definition.globalTransitions)
             layout.GlobalTransitions[eventName] = StateNamed(layout, target, $"globalTransitions.{eventName}");

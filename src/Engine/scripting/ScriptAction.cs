@@ -52,6 +52,15 @@ public abstract class ScriptAction
         if (!string.IsNullOrEmpty(name)) Machine.SendEvent(name);
     }
 
+    /// <summary>Sends an event where the target points (the own machine unless set); warns when no machine is there.</summary>
+    protected void SendEvent(EventTargetParam target, string eventName)
+    {
+        if (string.IsNullOrEmpty(eventName)) return;
+        var machine = target.MachineFor(Machine);
+        if (machine != null) machine.SendEvent(eventName);
+        else Log.Warning($"{GetType().Name} in {Owner.Path}: no machine '{target.Machine.Value}' on {target.Target.Value?.Path ?? "(no object)"}; '{eventName}' not sent");
+    }
+
     /// <summary>Sends the finish event first, so that it is handled in this state, then finishes.</summary>
     protected void FinishWith(EventParam finishEvent)
     {

@@ -173,10 +173,12 @@ public class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         if (Movement == ScrollMovement.Elastic && back != 0)
         {
+            // The spring keeps its own speed until it arrives; cutting slow speeds would leave it creeping.
             var edge = position + back;
             position = SpringTowards(position, edge, ref velocity, Elasticity, dt);
-            if (MathF.Abs(edge - position) < SettleDistance) position = edge;
-            if (MathF.Abs(velocity) < StopSpeed) velocity = 0;
+            if (MathF.Abs(edge - position) >= SettleDistance) return;
+            position = edge;
+            velocity = 0;
         }
         else if (Inertia)
         {

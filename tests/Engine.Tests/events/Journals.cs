@@ -17,16 +17,25 @@ public sealed class PressJournal : JournalBehaviour, IPointerEnterHandler, IPoin
     public void OnPointerClick(PointerRecord record) => Note($"click{record.ClickCount}");
 }
 
-/// <summary>Notes the drag events; a run of drag moves is noted once.</summary>
+/// <summary>Notes the drag events; the moves of one drag are noted once.</summary>
 public sealed class DragJournal : JournalBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
 {
+    bool _movedNoted;
+
     public void OnInitializePotentialDrag(PointerRecord record) => Note("potential-drag");
-    public void OnBeginDrag(PointerRecord record) => Note("begin-drag");
     public void OnEndDrag(PointerRecord record) => Note("end-drag");
     public void OnDrop(PointerRecord record) => Note("drop");
 
+    public void OnBeginDrag(PointerRecord record)
+    {
+        _movedNoted = false;
+        Note("begin-drag");
+    }
+
     public void OnDrag(PointerRecord record)
     {
-        if (Entries.Count == 0 || Entries[^1] != $"{SceneObject.Name}.drag") Note("drag");
+        if (_movedNoted) return;
+        _movedNoted = true;
+        Note("drag");
     }
 }

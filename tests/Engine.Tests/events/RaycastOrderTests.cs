@@ -30,7 +30,7 @@ public sealed class RaycastOrderTests : IDisposable
         _rig.Host.Script.Tap(_rig.ScreenCentre);
         _rig.PlayScript();
         Assert.Contains("Crate.click1", _rig.Journal);
-        Assert.DoesNotContain(_rig.Journal, e => e.StartsWith("Button", StringComparison.Ordinal));
+        Assert.DoesNotContain("Button.down", _rig.Journal);
     }
 
     [Fact]

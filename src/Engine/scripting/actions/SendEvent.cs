@@ -25,13 +25,7 @@ public sealed class SendEvent : ScriptAction
 
     void SendNow()
     {
-        var name = @event.Value;
-        if (!string.IsNullOrEmpty(name))
-        {
-            var machine = target.MachineFor(Machine);
-            if (machine == null) Log.Warning($"SendEvent on {Owner.Path}: no machine '{target.Machine.Value}' on {target.Target.Value?.Path ?? "(no object)"}; '{name}' not sent");
-            else machine.SendEvent(name);
-        }
+        SendEvent(target, @event.Value);
         Finish();
     }
 }

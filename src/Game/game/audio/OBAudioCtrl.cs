@@ -10,7 +10,7 @@ namespace EscapeRoom;
 /// </summary>
 public sealed class OBAudioCtrl : Behaviour
 {
-    // Delays this short play at once rather than a frame later.
+    // A delay this short or shorter plays at once instead of waiting for the next frame.
     const float ImmediateDelay = 0.00001f;
 
     /// <summary>The loops this object started, by clip name.</summary>

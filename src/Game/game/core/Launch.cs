@@ -12,7 +12,9 @@ public sealed class Launch : QNLaunchApp
     public override void StartUp()
     {
         Input.MultiTouchEnabled = false;
+        UIConfig.Init();
         _initObrin();
+        QNAudioManager.SP.PlayMusic("Audio/bg");
     }
 
     void _initObrin()
