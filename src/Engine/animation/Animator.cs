@@ -29,8 +29,6 @@ public sealed class Animator : Behaviour
         }
     }
 
-    public int LayerCount => _layers.Length;
-
     /// <summary>Whether the animator runs and some layer's state has not come to its end.</summary>
     public bool IsPlaying
     {

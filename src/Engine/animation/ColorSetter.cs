@@ -3,7 +3,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>Finds how to tint an object: the first component with a public settable <c>Color</c> of type <see cref="Color"/>.</summary>
-public static class ColorSetter
+internal static class ColorSetter
 {
     /// <summary>A setter bound to that component, or null when the object has nothing to tint.</summary>
     public static Action<Color>? Find(SceneObject obj)

@@ -149,6 +149,7 @@ public sealed class StateMachineRuntimeTests
             """);
 
         scene.Machine.SetState("b");
+        Assert.Equal("b", scene.Machine.StartStateName);
         Assert.Null(scene.Machine.ActiveState);
         scene.Step();
         Assert.Equal("b", scene.Machine.ActiveStateName);

@@ -76,7 +76,7 @@ public sealed class ScrollViewTests : IDisposable
 
         _rig.Frames(60);
 
-        Assert.InRange(stretched, -139, -1);
+        Assert.InRange(stretched, -100, -20);
         Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);
         Assert.Equal(1, _view.NormalizedPosition.Y, 0.001f);
     }

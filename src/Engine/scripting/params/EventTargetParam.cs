@@ -9,15 +9,6 @@ namespace Engine;
 /// </summary>
 public sealed class EventTargetParam : ScriptParam
 {
-    public EventTargetParam() { }
-
-    public EventTargetParam(SceneObject target, string machineName)
-    {
-        IsSelf = false;
-        Target = new ObjectParam(target);
-        Machine = new StringParam(machineName);
-    }
-
     public bool IsSelf { get; private set; } = true;
 
     public ObjectParam Target { get; private set; } = new();

@@ -20,9 +20,6 @@ public sealed class ObjectParam : ScriptParam
         _constant = value;
     }
 
-    /// <summary>Whether this is the default: the owner of the machine.</summary>
-    public bool IsOwner => !IsBound && _isOwner;
-
     public SceneObject? Value
     {
         get

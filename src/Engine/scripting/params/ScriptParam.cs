@@ -12,12 +12,8 @@ public abstract class ScriptParam
     bool _global;
     ScriptVariable? _variable;
 
-    /// <summary>The bound variable's name; null for a constant.</summary>
-    public string? VariableName => _variableName;
-
+    /// <summary>Whether it stands for a variable rather than a constant.</summary>
     public bool IsBound => _variableName != null;
-
-    public bool IsGlobal => _global;
 
     /// <summary>Binds the parameter to a machine variable (or a global) of that name; resolved when the machine is built.</summary>
     public void Bind(string variableName, bool global = false)
