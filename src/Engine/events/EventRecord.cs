@@ -9,9 +9,6 @@ public class EventRecord
 
     public bool Used { get; private set; }
 
-    /// <summary>The event system's selected object when the event is sent.</summary>
-    public SceneObject? SelectedObject => EventSystem?.CurrentSelected;
-
     public void Use() => Used = true;
 
     /// <summary>Makes the record fresh for the next event (records are reused, not reallocated).</summary>

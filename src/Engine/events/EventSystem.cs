@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class EventSystem : Behaviour
 
     readonly Action _runFrame;
     readonly EventRecord _baseRecord;
+    // Its own record: a handler that selects must not reset the record its caller is still reading.
+    readonly EventRecord _selectionRecord;
     readonly AxisRecord _axisRecord;
     PointerInputModuleBase? _activeModule;
     bool _selecting;
@@ -19,6 +23,7 @@ public sealed class EventSystem : Behaviour
     {
         _runFrame = RunFrame;
         _baseRecord = new EventRecord(this);
+        _selectionRecord = new EventRecord(this);
         _axisRecord = new AxisRecord(this);
     }
 
@@ -48,9 +53,6 @@ public sealed class EventSystem : Behaviour
     /// <summary>Whether the window has input focus.</summary>
     public bool HasFocus => Platform.HasFocus;
 
-    /// <summary>True while a selection change is being announced; a nested change is refused.</summary>
-    public bool IsSelecting => _selecting;
-
     public PointerInputModuleBase? ActiveModule => _activeModule;
 
     /// <summary>A fresh event record, reused from event to event.</summary>
@@ -61,7 +63,7 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <summary>A fresh move record for the vector; its direction is none while the vector is within the dead zone.</summary>
-    public AxisRecord GetAxisRecord(System.Numerics.Vector2 move, float deadZone)
+    public AxisRecord GetAxisRecord(Vector2 move, float deadZone)
     {
         _axisRecord.Reset();
         _axisRecord.MoveVector = move;
@@ -81,7 +83,11 @@ public sealed class EventSystem : Behaviour
         _selecting = true;
         try
         {
-            record ??= GetBaseRecord();
+            if (record == null)
+            {
+                _selectionRecord.Reset();
+                record = _selectionRecord;
+            }
             EventDispatch.Execute(CurrentSelected, record, EventDispatch.Deselect);
             CurrentSelected = obj;
             EventDispatch.Execute(obj, record, EventDispatch.Select);

@@ -3,9 +3,7 @@ namespace Engine;
 /// <summary>One mouse button's record this frame and whether it went down or up.</summary>
 public sealed class MouseButtonState
 {
-    internal MouseButtonState(PointerButton button) => Button = button;
-
-    public PointerButton Button { get; }
+    internal MouseButtonState() { }
 
     public PointerRecord Record { get; internal set; } = null!;
 
@@ -17,9 +15,9 @@ public sealed class MouseButtonState
 /// <summary>The three mouse buttons' records, raycast done; one instance is reused every frame.</summary>
 public sealed class MouseState
 {
-    public MouseButtonState Left { get; } = new(PointerButton.Left);
+    public MouseButtonState Left { get; } = new();
 
-    public MouseButtonState Right { get; } = new(PointerButton.Right);
+    public MouseButtonState Right { get; } = new();
 
-    public MouseButtonState Middle { get; } = new(PointerButton.Middle);
+    public MouseButtonState Middle { get; } = new();
 }

@@ -55,17 +55,20 @@ public abstract class PointerInputModuleBase : Behaviour
     internal void RaiseModuleDeactivated() => OnModuleDeactivated();
     internal void RaiseProcess() => Process();
 
-    /// <summary>The record of a pointer id; with <paramref name="create"/>, a new one is made when there is none.</summary>
-    /// <returns>Whether the record was created now.</returns>
-    protected bool GetPointerRecord(int id, out PointerRecord? record, bool create)
+    /// <summary>The record of a pointer id, made now when there is none.</summary>
+    // Records are not pooled: a caller may still hold a dropped one, and reuse would change it under it.
+    protected PointerRecord GetOrCreatePointerRecord(int id, out bool created)
     {
-        if (_records.TryGetValue(id, out record) || !create) return false;
+        created = !_records.TryGetValue(id, out var record);
+        if (!created) return record!;
         record = new PointerRecord(EventSystem) { PointerId = id };
         _records.Add(id, record);
-        return true;
+        return record;
     }
 
-    protected bool TryGetPointerRecord(int id, out PointerRecord? record) => _records.TryGetValue(id, out record);
+    /// <summary>The record of a pointer id, if there is one; never makes one.</summary>
+    protected bool TryGetPointerRecord(int id, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PointerRecord? record) =>
+        _records.TryGetValue(id, out record);
 
     protected bool RemovePointerRecord(int id) => _records.Remove(id);
 
@@ -75,8 +78,7 @@ public abstract class PointerInputModuleBase : Behaviour
     /// <summary>The finger's record, moved to the touch and raycast; a new finger counts as pressed.</summary>
     protected PointerRecord GetTouchRecord(in Touch touch, out bool pressed, out bool released)
     {
-        var created = GetPointerRecord(touch.FingerId, out var found, create: true);
-        var record = found!;
+        var record = GetOrCreatePointerRecord(touch.FingerId, out var created);
         record.Reset();
         pressed = created || touch.Phase == TouchPhase.Began;
         released = touch.Phase is TouchPhase.Ended or TouchPhase.Canceled;
@@ -92,8 +94,7 @@ public abstract class PointerInputModuleBase : Behaviour
     protected MouseState GetMouseState()
     {
         var input = EngineHost.RequireCurrent.Input;
-        var created = GetPointerRecord(MouseLeftId, out var found, create: true);
-        var left = found!;
+        var left = GetOrCreatePointerRecord(MouseLeftId, out var created);
         left.Reset();
         var position = input.MousePosition;
         left.Delta = created ? Vector2.Zero : position - left.Position;
@@ -110,8 +111,7 @@ public abstract class PointerInputModuleBase : Behaviour
 
     PointerRecord CopyOf(PointerRecord left, int id, PointerButton button)
     {
-        GetPointerRecord(id, out var found, create: true);
-        var record = found!;
+        var record = GetOrCreatePointerRecord(id, out _);
         record.Reset();
         record.Position = left.Position;
         record.Delta = left.Delta;

@@ -60,8 +60,6 @@ public sealed class PointerRecord(EventSystem? eventSystem) : EventRecord(eventS
     /// <summary>The camera of the raycaster that found the pressed object (null for a screen overlay).</summary>
     public Camera? PressEventCamera => PressRaycast.Module?.EventCamera;
 
-    public Camera? EnterEventCamera => CurrentRaycast.Module?.EventCamera;
-
     public override string ToString() =>
         $"pointer {PointerId} ({Button}) at {Position}, over {CurrentRaycast.Object?.Path ?? "nothing"}, pressing {PressTarget?.Path ?? "nothing"}";
 }

@@ -29,8 +29,6 @@ public static class InputAxes
     /// <summary>Whether one of the button's keys went down this frame.</summary>
     public static bool GetButtonDown(string name) => AnyKey(name, static (s, k) => s.GetKeyDown(k));
 
-    public static bool GetButtonUp(string name) => AnyKey(name, static (s, k) => s.GetKeyUp(k));
-
     static bool AnyKey(string name, Func<InputState, Key, bool> test)
     {
         var state = State;

@@ -22,9 +22,6 @@ public static class ScriptedObjectInput
             s.SetMouseButton(button, false);
         });
 
-    public static ScriptedInput MoveOnto(this ScriptedInput input, string objectName) =>
-        input.Custom(s => s.SetMousePosition(PointOf(objectName, "move")));
-
     /// <summary>Press in one frame, release in the next, on the object.</summary>
     public static ScriptedInput TapOn(this ScriptedInput input, string objectName) =>
         input.PressOn(objectName).ReleaseOn(objectName);

@@ -23,8 +23,6 @@ internal sealed class CanvasPass : IRenderPass
 
     public int RenderOrder => 0;
 
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     /// <returns>The canvas's activation sequence number.</returns>
     public int Add(Canvas canvas)
     {

@@ -20,8 +20,6 @@ public sealed class Text : Graphic
     /// <summary>Width the text needs on one line (its widest line), in canvas units.</summary>
     public float PreferredWidth => TextMeasure.Measurer.Measure(DrawingFont, Value, FontSize).X;
 
-    public float PreferredHeight => TextMeasure.Measurer.Measure(DrawingFont, Value, FontSize).Y;
-
     Font? DrawingFont
     {
         get

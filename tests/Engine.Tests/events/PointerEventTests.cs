@@ -44,7 +44,7 @@ public sealed class PointerEventTests : IDisposable
         _rig.Journaled<DragJournal>(a);
         _rig.Journaled<DragJournal>(Target("B", 200));
 
-        _rig.Host.Script.Drag(At(-200), At(200));
+        _rig.Host.Script.DragOnto("A", "B");
         _rig.PlayScript();
 
         var withoutHover = _rig.Journal.Where(e => !e.EndsWith("enter", StringComparison.Ordinal) && !e.EndsWith("exit", StringComparison.Ordinal));
@@ -112,5 +112,34 @@ public sealed class PointerEventTests : IDisposable
         _rig.PlayScript();
 
         Assert.Equal(["Root.down", "Root.enter", "Root.up", "Root.click1"], _rig.Journal);
+    }
+
+    sealed class TouchModule : PointerInputModuleBase
+    {
+        protected override void Process()
+        {
+            var input = EngineHost.Current!.Input;
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var record = GetTouchRecord(input.GetTouch(i), out var pressed, out var released);
+                ProcessPress(record, pressed, released, touchStyle: true);
+                if (released) continue;
+                ProcessMove(record);
+                ProcessDrag(record);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFingerEntersWhatItPressesAndLeavesItWhenLifted()
+    {
+        _rig.Module.Enabled = false;
+        _rig.Events.SceneObject.AddComponent<TouchModule>();
+        _rig.Journaled<PressJournal>(Target("A"));
+
+        _rig.Host.Script.TouchBegin(3, At(0)).TouchEnd(3, At(0));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.enter", "A.down", "A.up", "A.click1", "A.exit"], _rig.Journal);
     }
 }

@@ -94,4 +94,18 @@ public sealed class ScrollViewTests : IDisposable
         Assert.Equal(600, _content.AnchoredPosition.Y, 0.01f);
         Assert.Equal(0.25f, _moves[^1].Y, 0.001f);
     }
+
+    [Fact]
+    public void TheWheelMovesTheContentAndStopsAtTheEnds()
+    {
+        _rig.Host.Script.MoveTo(_rig.ScreenCentre).Custom(s => s.AddScroll(new Vector2(0, -2)));
+        _rig.PlayScript();
+        var scrolled = _content.AnchoredPosition.Y;
+
+        _rig.Host.Script.Custom(s => s.AddScroll(new Vector2(0, 10)));
+        _rig.PlayScript();
+
+        Assert.Equal(2 * _view.ScrollSensitivity, scrolled, 0.001f);
+        Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);
+    }
 }

@@ -3,6 +3,14 @@ using EscapeRoom;
 
 namespace Game.Tests.core;
 
+/// <summary>Notes the name of each state it is entered in.</summary>
+public sealed class EntryJournal : ScriptAction
+{
+    public List<string> Entries = [];
+
+    protected override void OnEnter() => Entries.Add(State!.Name);
+}
+
 public sealed class OBHelpUtilsTests
 {
     [Theory]
@@ -27,5 +35,25 @@ public sealed class OBHelpUtilsTests
         {
             Platform.SystemLanguage = saved;
         }
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "open" })]
+    [InlineData(true, new[] { "closed", "open" })]
+    public void ChangeFsmStateSwitchesARunningMachineNowAndMakesItTheStartOfOneNotYetStarted(bool started, string[] entered)
+    {
+        using var host = new EngineHost(new HeadlessBackend());
+        var journal = new List<string>();
+        StateDefinition StateNamed(string name) => new() { name = name, actions = [new EntryJournal { Entries = journal }] };
+        var machine = new SceneObject("Door").AddComponent<StateMachine>();
+        machine.fsm = new MachineDefinition { name = "Door", states = [StateNamed("closed"), StateNamed("open")] };
+        if (started) host.Step(1 / 60f);
+
+        OBHelpUtils.ChangeFSMState(machine, "open");
+        Assert.Equal(started ? "open" : null, machine.ActiveStateName);
+        host.Step(1 / 60f);
+
+        Assert.Equal("open", machine.ActiveStateName);
+        Assert.Equal(entered, journal);
     }
 }

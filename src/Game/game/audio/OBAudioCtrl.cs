@@ -16,6 +16,18 @@ public sealed class OBAudioCtrl : Behaviour
     /// <summary>The loops this object started, by clip name.</summary>
     readonly SortedList<string, AudioClip> m_sounds = new(2, StringComparer.Ordinal);
 
+    /// <summary>The object's sound controller, added when it has none.</summary>
+    public static OBAudioCtrl Of(SceneObject obj) => obj.GetComponent<OBAudioCtrl>() ?? obj.AddComponent<OBAudioCtrl>();
+
+    /// <summary>The clip of a level script's audio id (below <see cref="OBConfig.AudioRootPath"/>); warns, naming the object, when there is none.</summary>
+    public static AudioClip? LoadByID(string audioID, SceneObject where)
+    {
+        var path = OBConfig.AudioRootPath + audioID;
+        var clip = Assets.Load<AudioClip>(path);
+        if (clip == null) Log.Warning($"{where.Path}: no sound '{audioID}' at '{path}'");
+        return clip;
+    }
+
     public void PlaySFXFSMAction(string audioID, float delayTime, bool loop)
     {
         var clip = load(audioID);
@@ -93,11 +105,5 @@ public sealed class OBAudioCtrl : Behaviour
         m_sounds.RemoveAt(index);
     }
 
-    AudioClip? load(string audioID)
-    {
-        var path = OBConfig.AudioRootPath + audioID;
-        var clip = Assets.Load<AudioClip>(path);
-        if (clip == null) Log.Warning($"{SceneObject.Path}: no sound '{audioID}' at '{path}'");
-        return clip;
-    }
+    AudioClip? load(string audioID) => LoadByID(audioID, SceneObject);
 }

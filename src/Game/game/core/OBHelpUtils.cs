@@ -23,4 +23,10 @@ public static class OBHelpUtils
         Engine.SystemLanguage.Korean => "ko",
         _ => "en",
     };
+
+    /// <summary>
+    /// Switches a level script to the named state now; a machine that has not started yet starts there
+    /// instead, so the actions of its authored start state never run.
+    /// </summary>
+    public static void ChangeFSMState(StateMachine machine, string stateName) => machine.SetState(stateName);
 }

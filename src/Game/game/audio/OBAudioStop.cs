@@ -1,0 +1,16 @@
+using Engine;
+using Quen;
+
+namespace EscapeRoom;
+
+/// <summary>Stops the loop of <c>audioClip</c> through the audio manager and finishes.</summary>
+public sealed class OBAudioStop : ScriptAction
+{
+    public AssetParam<AudioClip> audioClip = new();
+
+    protected override void OnEnter()
+    {
+        QNAudioManager.SP.StopSound(audioClip.Value);
+        Finish();
+    }
+}
