@@ -65,11 +65,11 @@ internal static class ObjectCloner
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
         var members = new List<MemberInfo>();
         foreach (var field in type.GetFields(flags))
-            if (!field.IsInitOnly) members.Add(field);
+            if (!field.IsInitOnly && !field.IsDefined(typeof(NotClonedAttribute), true)) members.Add(field);
         foreach (var property in type.GetProperties(flags))
         {
             if (property.GetIndexParameters().Length > 0 || property.GetMethod == null || property.SetMethod is not { IsPublic: true }) continue;
-            if (property.DeclaringType == typeof(Component)) continue;
+            if (property.DeclaringType == typeof(Component) || property.IsDefined(typeof(NotClonedAttribute), true)) continue;
             members.Add(property);
         }
         return [.. members];
@@ -81,6 +81,7 @@ internal static class ObjectCloner
         {
             case null: return null;
             case SceneObject or Component: return map.GetValueOrDefault(value, value);
+            case SceneEvent sceneEvent: return sceneEvent.CloneAuthored(target => (SceneObject?)Remap(target, map));
             case Array array:
             {
                 var copy = (Array)array.Clone();

@@ -100,6 +100,15 @@ public sealed class SceneEvent
 
     public void AddAuthored(SceneCallback callback) => _authored.Add(callback);
 
+    /// <summary>A new event with the authored callbacks (targets passed through the map); code listeners stay behind.</summary>
+    public SceneEvent CloneAuthored(Func<SceneObject?, SceneObject?> mapTarget)
+    {
+        var copy = new SceneEvent();
+        foreach (var c in _authored)
+            copy._authored.Add(new SceneCallback { Target = mapTarget(c.Target), Component = c.Component, Method = c.Method, Argument = c.Argument });
+        return copy;
+    }
+
     public void Invoke()
     {
         for (var i = 0; i < _authored.Count; i++)

@@ -38,12 +38,14 @@ public class Transform : Component
         set { _localRotation = value; OnLayoutChanged(); }
     }
 
+    [NotCloned]
     public Vector3 Position
     {
         get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    [NotCloned]
     public float Rotation
     {
         get => Parent == null ? _localRotation : Parent.Rotation + _localRotation;

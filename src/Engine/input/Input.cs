@@ -20,6 +20,8 @@ public static class Input
     public static bool GetMouseButtonDown(MouseButton button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(MouseButton button) => State.GetMouseButtonUp(button);
 
+    public static bool TouchSupported => State.TouchSupported;
+
     public static bool MultiTouchEnabled
     {
         get => State.MultiTouchEnabled;

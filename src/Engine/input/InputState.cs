@@ -27,6 +27,9 @@ public sealed class InputState
 
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>Whether touches can arrive: on a desktop only when the mouse acts as a finger.</summary>
+    public bool TouchSupported => MouseActsAsTouch;
+
     public int TouchCount { get; private set; }
 
     public Touch GetTouch(int index) =>

@@ -17,6 +17,9 @@ public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
+/// <summary>A finger on the screen is direct; a pointer that only reports positions (a remote) is indirect.</summary>
+public enum TouchType { Direct, Indirect, Stylus }
+
 /// <summary>One finger on the screen, in screen pixels with the origin at the bottom left.</summary>
 public struct Touch
 {
@@ -25,4 +28,5 @@ public struct Touch
     public System.Numerics.Vector2 DeltaPosition;
     public TouchPhase Phase;
     public int TapCount;
+    public TouchType Type;
 }

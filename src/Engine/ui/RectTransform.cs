@@ -26,6 +26,7 @@ public sealed class RectTransform : Transform
     public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Relayout(); } }
 
     /// <summary>The lower-left corner's offset from the lower-left anchor.</summary>
+    [NotCloned]
     public Vector2 OffsetMin
     {
         get => _anchoredPosition - _sizeDelta * _pivot;
@@ -39,6 +40,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The upper-right corner's offset from the upper-right anchor.</summary>
+    [NotCloned]
     public Vector2 OffsetMax
     {
         get => _anchoredPosition + _sizeDelta * (Vector2.One - _pivot);

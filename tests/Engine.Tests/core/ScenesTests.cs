@@ -119,4 +119,26 @@ public sealed class ScenesTests : IDisposable
         Assert.Same(outsider, copyChildProbe.Other);
         Assert.Equal(7, copyProbe.Number);
     }
+
+    [Fact]
+    public void ACloneUnderANewParentKeepsItsLocalLayoutAndGetsItsOwnEvents()
+    {
+        var shelf = new SceneObject("Shelf");
+        shelf.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+        var original = new SceneObject("Item");
+        original.Transform.LocalPosition = new System.Numerics.Vector3(1, 1, 0);
+        var button = original.AddComponent<Button>();
+        button.OnClick.AddAuthored(new SceneCallback { Target = original, Method = "Ping" });
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        var copy = SceneObject.Instantiate(original, shelf.Transform);
+        var copyButton = copy.GetComponent<Button>()!;
+
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 0), copy.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(6, 1, 0), copy.Transform.Position);
+        Assert.NotSame(button.OnClick, copyButton.OnClick);
+        Assert.Same(copy, copyButton.OnClick.Authored[0].Target);
+        Assert.Equal(0, copyButton.OnClick.ListenerCount);
+    }
 }

@@ -49,8 +49,9 @@ public sealed class AudioActionsTests
         Assert.Empty(scene.Playing());
 
         // Activated again, the machine starts over in "play", and the controller has forgotten its loops.
-        scene.Speaker.SetActive(false);
-        scene.Speaker.SetActive(true);
+        var speaker = scene.Speaker;
+        speaker.SetActive(false);
+        speaker.SetActive(true);
         scene.Step();
         Assert.Equal("play", scene.Machine.ActiveStateName);
         Assert.Equal(["Audio/rain"], scene.Playing());

@@ -27,6 +27,7 @@ public sealed partial class RaylibBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         _shaders = new RaylibShaders();
+        TextMeasure.Measurer = _fonts;
         Log.Info($"window {width}x{height} opened");
     }
 
@@ -129,8 +130,11 @@ public sealed partial class RaylibBackend : IBackend
     {
         var shader = c.Material != null ? _shaders.Bind(c.Material) : null;
         if (shader != null) Raylib.BeginShaderMode(shader.Value);
+        // Inside a render texture the scissor takes framebuffer coordinates, whose origin is the bottom left like ours.
+        if (c.Clip is { } clip) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         if (c.Kind == DrawKind.Text) DrawText(c);
         else DrawQuad(c);
+        if (c.Clip != null) Raylib.EndScissorMode();
         if (shader != null) Raylib.EndShaderMode();
     }
 
@@ -170,6 +174,7 @@ public sealed partial class RaylibBackend : IBackend
             Raylib.UnloadRenderTexture(_effectTarget);
         }
         _shaders.Dispose();
+        TextMeasure.Measurer = new EstimatedTextMeasurer();
         _fonts.Dispose();
         RaylibTextures.UnloadAll();
         Raylib.CloseWindow();

@@ -7,7 +7,7 @@ namespace Engine;
 /// Rasterised fonts with a glyph set that grows: when a text needs a character the atlas lacks, the
 /// atlas is built again with it (rare after the first frames; never per frame for the same texts).
 /// </summary>
-public sealed class RaylibFonts : IDisposable
+public sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
     public const float SpacingFraction = 0.02f;
     const int BaseSize = 48;
