@@ -84,7 +84,8 @@ public sealed class Animator : Behaviour
         for (var i = 0; i < _layers.Length; i++)
         {
             var layer = _controller!.layers[i];
-            if (layer.defaultState != null) Start(_layers[i], layer.Find(layer.defaultState)!, 0);
+            // A state played before the animator first ran (while it was disabled, say) is kept.
+            if (layer.defaultState != null && _layers[i].State == null) Start(_layers[i], layer.Find(layer.defaultState)!, 0);
         }
     }
 

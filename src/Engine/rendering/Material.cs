@@ -1,10 +1,13 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>A shader by name with keywords and float properties; the back end compiles the shader.</summary>
+/// <summary>A shader by name with keywords, float and vector properties; the back end compiles the shader.</summary>
 public sealed class Material
 {
     readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
     readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
 
     public Material(string shaderName) => ShaderName = shaderName;
 
@@ -13,6 +16,7 @@ public sealed class Material
         ShaderName = source.ShaderName;
         _keywords.UnionWith(source._keywords);
         foreach (var (k, v) in source._floats) _floats[k] = v;
+        foreach (var (k, v) in source._vectors) _vectors[k] = v;
     }
 
     public string ShaderName { get; }
@@ -24,4 +28,8 @@ public sealed class Material
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name) => _floats.GetValueOrDefault(name);
     public bool HasFloat(string name) => _floats.ContainsKey(name);
+
+    /// <summary>A four-component property; colours go in as (r, g, b, a).</summary>
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 }

@@ -26,7 +26,10 @@ public sealed class DirectorHarness : IDisposable
         Write("Scenes/Room.json", CameraScene);
         Write("Scenes/Other.json", CameraScene);
         Write("Scenes/NoCamera.json", """{ "objects": [ { "name": "Lonely" } ] }""");
+        // The shipped UI canvas, so every director test runs with the canvas the game uses.
+        File.Copy(Path.Combine(_previousRoot, "QNUICanvas.json"), Path.Combine(Root, "QNUICanvas.json"));
         Assets.Root = Root;
+        TypeRegistry.Register(typeof(QNDirector).Assembly);
         TypeRegistry.Register(typeof(DirectorHarness).Assembly);
         QNEventManager.SP = null!;
         QNSchedule.SP = null!;

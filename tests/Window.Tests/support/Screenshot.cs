@@ -40,5 +40,22 @@ public sealed class Screenshot : IDisposable
         return count;
     }
 
+    /// <summary>The mean position of the pixels within a distance of the colour, and how many there are.</summary>
+    public (float X, float Y, int Count) CentreOf((byte R, byte G, byte B) colour, int tolerance)
+    {
+        long sumX = 0, sumY = 0;
+        var count = 0;
+        for (var y = 0; y < Height; y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var p = this[x, y];
+            if (Math.Abs(p.R - colour.R) > tolerance || Math.Abs(p.G - colour.G) > tolerance || Math.Abs(p.B - colour.B) > tolerance) continue;
+            sumX += x;
+            sumY += y;
+            count++;
+        }
+        return count == 0 ? (float.NaN, float.NaN, 0) : ((float)sumX / count, (float)sumY / count, count);
+    }
+
     public void Dispose() => Raylib.UnloadImage(_image);
 }

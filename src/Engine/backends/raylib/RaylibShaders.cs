@@ -20,33 +20,84 @@ internal sealed class RaylibShaders : IDisposable
         }
         """;
 
-    // Darkens towards the edges: intensity scales the darkening, smoothness widens the fall-off.
+    // Outside a circle around the centre (radius in screen heights, shrinking as the intensity grows) the frame
+    // takes the vignette colour; the smoothness widens the edge. Intensity 0 or less leaves the frame as it is.
     const string VignetteFragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform float _Intensity;
-        uniform float _Smoothness;
+        uniform vec4 _Vignette_Color;
+        uniform vec4 _Vignette_Center;
+        uniform vec4 _Vignette_Settings;
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord);
-            vec2 d = fragTexCoord - vec2(0.5);
-            float v = smoothstep(0.8, 0.8 - max(_Smoothness, 0.01), length(d) * (1.0 + _Intensity));
-            finalColor = vec4(c.rgb * mix(1.0, v, clamp(_Intensity, 0.0, 1.0)), c.a);
+            vec2 size = vec2(textureSize(texture0, 0));
+            vec2 d = fragTexCoord - _Vignette_Center.xy;
+            d.x *= size.x / size.y;
+            float intensity = _Vignette_Settings.x;
+            float edge = max(_Vignette_Settings.y, 0.001);
+            float radius = (1.5 - intensity) * 0.75;
+            float outside = intensity > 0.0 ? smoothstep(radius - edge, radius + edge, length(d)) : 0.0;
+            finalColor = vec4(mix(c.rgb, _Vignette_Color.rgb, outside * _Vignette_Color.a), c.a);
+        }
+        """;
+
+    // What is brighter than the threshold (with a soft knee below it) is gathered from two rings of taps
+    // around the pixel and added back, scaled by the intensity.
+    const string BloomFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform float _Threshold;
+        uniform vec4 _Curve;
+        uniform vec4 _Bloom_Settings;
+        out vec4 finalColor;
+
+        vec3 bright(vec2 uv)
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            float b = max(c.r, max(c.g, c.b));
+            float knee = clamp(b - _Curve.x, 0.0, _Curve.y);
+            knee = _Curve.z * knee * knee;
+            return c * max(knee, b - _Threshold) / max(b, 0.0001);
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord);
+            vec2 texel = _Bloom_Settings.y / vec2(textureSize(texture0, 0));
+            vec3 glow = bright(fragTexCoord) * 0.2;
+            for (int i = 0; i < 8; i++)
+            {
+                float a = float(i) * 0.7853982;
+                vec2 dir = vec2(cos(a), sin(a)) * texel;
+                glow += bright(fragTexCoord + dir) * 0.06;
+                glow += bright(fragTexCoord + dir * 2.5) * 0.04;
+            }
+            finalColor = vec4(base.rgb + glow * _Bloom_Settings.x, base.a);
         }
         """;
 
     readonly Shader _grey = Raylib.LoadShaderFromMemory(null, GreyFragment);
     readonly Shader _vignette = Raylib.LoadShaderFromMemory(null, VignetteFragment);
-    readonly int _intensity;
-    readonly int _smoothness;
+    readonly Shader _bloom = Raylib.LoadShaderFromMemory(null, BloomFragment);
+    readonly int _vignetteColor;
+    readonly int _vignetteCenter;
+    readonly int _vignetteSettings;
+    readonly int _bloomThreshold;
+    readonly int _bloomCurve;
+    readonly int _bloomSettings;
 
     public RaylibShaders()
     {
-        _intensity = Raylib.GetShaderLocation(_vignette, "_Intensity");
-        _smoothness = Raylib.GetShaderLocation(_vignette, "_Smoothness");
+        _vignetteColor = Raylib.GetShaderLocation(_vignette, "_Vignette_Color");
+        _vignetteCenter = Raylib.GetShaderLocation(_vignette, "_Vignette_Center");
+        _vignetteSettings = Raylib.GetShaderLocation(_vignette, "_Vignette_Settings");
+        _bloomThreshold = Raylib.GetShaderLocation(_bloom, "_Threshold");
+        _bloomCurve = Raylib.GetShaderLocation(_bloom, "_Curve");
+        _bloomSettings = Raylib.GetShaderLocation(_bloom, "_Bloom_Settings");
     }
 
     /// <summary>The shader to draw a material with, or null when the default drawing serves.</summary>
@@ -57,17 +108,27 @@ internal sealed class RaylibShaders : IDisposable
             case "QuenUI/Default":
                 return material.IsKeywordEnabled("QUENUI_ISGRAY") ? _grey : null;
             case "Hidden/QNVignetteShader":
-                Raylib.SetShaderValue(_vignette, _intensity, material.GetFloat("_Intensity"), ShaderUniformDataType.Float);
-                Raylib.SetShaderValue(_vignette, _smoothness, material.GetFloat("_Smoothness"), ShaderUniformDataType.Float);
+                SetVector(_vignette, _vignetteColor, material, "_Vignette_Color");
+                SetVector(_vignette, _vignetteCenter, material, "_Vignette_Center");
+                SetVector(_vignette, _vignetteSettings, material, "_Vignette_Settings");
                 return _vignette;
+            case "Hidden/QNBloomShader":
+                Raylib.SetShaderValue(_bloom, _bloomThreshold, material.GetFloat("_Threshold"), ShaderUniformDataType.Float);
+                SetVector(_bloom, _bloomCurve, material, "_Curve");
+                SetVector(_bloom, _bloomSettings, material, "_Bloom_Settings");
+                return _bloom;
             default:
                 return null;
         }
     }
 
+    static void SetVector(Shader shader, int location, Material material, string name) =>
+        Raylib.SetShaderValue(shader, location, material.GetVector(name), ShaderUniformDataType.Vec4);
+
     public void Dispose()
     {
         Raylib.UnloadShader(_grey);
         Raylib.UnloadShader(_vignette);
+        Raylib.UnloadShader(_bloom);
     }
 }

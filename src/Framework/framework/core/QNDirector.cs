@@ -19,6 +19,8 @@ public sealed class QNDirector
 
     public static QNDirector? SP { get; private set; }
 
+    const int MainCameraRayIntersections = 32;
+
     /// <summary>Invoked at the end of every scene activation.</summary>
     public static event SceneIsReadyHandle? SceneIsReadyMethod;
 
@@ -32,12 +34,17 @@ public sealed class QNDirector
     internal float m_CameraSize;
     internal float m_UIScale;
     internal Scene? m_curScene;
+    internal QNInputModule m_QNInputModule;
+    internal QNUICanvas? m_QNUICanvas;
 
     QNDirector()
     {
         var go = new SceneObject("QNDirectorGo") { Hidden = true };
         m_Root = go.AddComponent<QNDirectorGo>();
         m_Root.m_Director = this;
+        // The input module runs inside the engine's event system, which must live on the same object.
+        go.AddComponent<EventSystem>();
+        m_QNInputModule = go.AddComponent<QNInputModule>();
         go.MarkPersistent();
     }
 
@@ -47,6 +54,7 @@ public sealed class QNDirector
     public float UIScale => m_UIScale;
     public float CameraSize => m_CameraSize;
     public Camera? MainCamera => m_MainCamera;
+    public QNInputModule QNInputModule => m_QNInputModule;
     public SceneObject RootObject => m_Root.SceneObject;
 
     /// <summary>The engine's start-up hook: runs once, before the first scene is loaded.</summary>
@@ -66,6 +74,7 @@ public sealed class QNDirector
         QNAudioManager.SP = new QNAudioManager(RootObject);
         Scenes.ActiveSceneChanged += _onActiveSceneChanged;
         _calculateScreenAdaptation();
+        _createUICanvas();
         var launch = TypeRegistry.Resolve(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName) is { } type
             && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null
             ? Activator.CreateInstance(type) as QNLaunchApp
@@ -83,6 +92,17 @@ public sealed class QNDirector
         m_CameraSize = adaptation.CameraSize;
     }
 
+    void _createUICanvas()
+    {
+        var template = Assets.Load<Template>("QNUICanvas")
+            ?? throw new InvalidOperationException("no UI canvas: the resource 'QNUICanvas' is missing from the content");
+        var instance = SceneObject.Instantiate(template);
+        instance.MarkPersistent();
+        m_QNUICanvas = instance.GetComponent<QNUICanvas>()
+            ?? throw new InvalidOperationException($"the resource 'QNUICanvas' has no QNUICanvas component on its root '{instance.Name}'");
+        m_QNUICanvas.init();
+    }
+
     void _onActiveSceneChanged(Scene previous, Scene next)
     {
         m_curScene = next;
@@ -93,9 +113,12 @@ public sealed class QNDirector
             Log.Error($"scene '{next.Name}' has no object tagged MainCamera with a camera");
             return;
         }
+        if (m_EngineConfig!.UseEventSystem && camera.SceneObject.GetComponent<QN2DRaycaster>() == null)
+            camera.SceneObject.AddComponent<QN2DRaycaster>().MaxIntersections = MainCameraRayIntersections;
         m_MainCamera = camera;
         camera.Orthographic = true;
         camera.OrthographicSize = m_CameraSize;
+        m_QNUICanvas?.Camera = camera;
         camera.FarClip = m_EngineConfig!.CameraFar - m_EngineConfig.CameraPosZ;
         var p = camera.Transform.Position;
         camera.Transform.Position = new System.Numerics.Vector3(p.X, p.Y, m_EngineConfig.CameraPosZ);

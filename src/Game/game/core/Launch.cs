@@ -13,20 +13,37 @@ public sealed class Launch : QNLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        _initUI();
         _initObrin();
         QNAudioManager.SP.PlayMusic("Audio/bg");
+        // Winning the last level returns to the welcome screen.
+        LevelManager.SP.LevelOverAction += () => DirectorScenes.Load("Welcome");
+    }
+
+    static void _initUI()
+    {
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.GameUI, new GameUICtrl(UIConfig.GetQNUIVo(OBUIConfig.GameUI)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.BagPanel)));
     }
 
     void _initObrin()
     {
+        LevelManager.SP.Init(null);
+        DragManager.SP.Init();
         QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
+        _initRes();
         _initCfg();
         // After the tables: a first run opens levels named by the level table.
         OBUserDataManager.SP.Init(null);
     }
 
+    static void _initRes() => OBAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
+
     static void _initCfg()
     {
+        BagItemCombineVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/BagItemCombineCfg"));
+        AnswerVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/AnswerCfg"));
+        BagItemVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/BagItemCfg"));
         LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg"));
     }
 }

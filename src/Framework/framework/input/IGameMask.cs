@@ -1,0 +1,12 @@
+namespace Quen;
+
+/// <summary>
+/// The second switch of an object: whether it may react to a pointer it caught. The in-level masks set
+/// it for whole subtrees; a hit-able but masked object swallows the pointer and does nothing.
+/// </summary>
+public interface IGameMask : IQNRaycastFilter
+{
+    void SetGameMask(bool raycastValue);
+
+    bool GetGameMask();
+}

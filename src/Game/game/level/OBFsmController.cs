@@ -1,0 +1,29 @@
+using Engine;
+
+namespace EscapeRoom;
+
+/// <summary>A registry of a level's state machines through which scripts force one of them into a named state.</summary>
+public sealed class OBFsmController : Behaviour
+{
+    public static OBFsmController? SP => m_SP;
+
+    static OBFsmController? m_SP;
+
+    HashSet<StateMachine> m_Maps = new(64);
+
+    protected override void OnActivate()
+    {
+        m_Maps = new HashSet<StateMachine>(64);
+        m_SP = this;
+    }
+
+    public void AddFsm(StateMachine fsm) => m_Maps.Add(fsm);
+
+    public void RemoveFsm(StateMachine fsm) => m_Maps.Remove(fsm);
+
+    /// <summary>Switches a registered machine to the state at once; a machine never added is left alone.</summary>
+    public void ChangeFSMState(StateMachine fsm, string stateName)
+    {
+        if (m_Maps.Contains(fsm)) OBHelpUtils.ChangeFSMState(fsm, stateName);
+    }
+}

@@ -1,0 +1,16 @@
+using Engine;
+using Quen;
+
+namespace EscapeRoom;
+
+/// <summary>Takes one of an item out of the bag, when the bag holds it.</summary>
+public sealed class OBDropUseItem : ScriptAction
+{
+    public IntParam ItemID = new();
+
+    protected override void OnEnter()
+    {
+        QNEventManager.SP.ExecuteEvent(OBEvent.UseItem, [ItemID.Value]);
+        Finish();
+    }
+}

@@ -1,0 +1,14 @@
+using Engine;
+using Quen;
+
+namespace EscapeRoom;
+
+/// <summary>Clears the bag's selection.</summary>
+public sealed class ObClearSelect : ScriptAction
+{
+    protected override void OnEnter()
+    {
+        QNEventManager.SP.ExecuteEvent(OBEvent.ClearSelectItem, QNEventManager.EmptyArgs);
+        Finish();
+    }
+}

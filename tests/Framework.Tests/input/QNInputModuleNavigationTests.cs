@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Quen.Tests;
+
+/// <summary>Move, submit and cancel for the selected object, from the keyboard's named axes and buttons.</summary>
+public sealed class QNInputModuleNavigationTests : IDisposable
+{
+    // Exact in binary, so frame times add up without drift: frame k ends at k/64 s.
+    const float Dt = 1 / 64f;
+    readonly InputRig _rig = new();
+    readonly NavigationJournal _selected;
+
+    public QNInputModuleNavigationTests()
+    {
+        _selected = _rig.Journaled<NavigationJournal>(new SceneObject("Menu"));
+        _rig.Events.SetSelected(_selected.SceneObject);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void AHeldDirectionMovesAtOnceThenAfterTheRepeatDelayThenAtTheRepeatRate()
+    {
+        _rig.Script.Custom(s => s.SetKey(Key.Right, true));
+        _rig.Frames(60, Dt);
+
+        // Half a second after frame 1 is frame 33; then a tenth of a second is 6.4 frames.
+        Assert.Equal(["Menu.moveRight@1", "Menu.moveRight@34", "Menu.moveRight@41", "Menu.moveRight@48", "Menu.moveRight@55"], _rig.Journal);
+    }
+
+    [Theory]
+    // Right goes up as Left goes down: a fresh press moves at once.
+    [InlineData(true, "Menu.moveLeft@3")]
+    // Both held (no move), then Right goes up: no fresh press, so a tenth of a second after the last move.
+    [InlineData(false, "Menu.moveLeft@8")]
+    public void TurningAroundMovesAtOnceOnlyOnAFreshPress(bool freshPress, string turn)
+    {
+        _rig.Script.Custom(s => s.SetKey(Key.Right, true));
+        if (freshPress) _rig.Script.Wait().Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Left, true); });
+        else _rig.Script.Custom(s => s.SetKey(Key.Left, true)).Custom(s => s.SetKey(Key.Right, false));
+        _rig.Frames(12, Dt);
+
+        Assert.Equal(["Menu.moveRight@1", turn], _rig.Journal);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Menu.submit", "Menu.cancel" })]
+    [InlineData(true, new string[0])]
+    public void SubmitAndCancelInOneFrameBothReachTheSelectedObjectUnlessItUsedUpdateSelected(bool usesUpdateSelected, string[] expected)
+    {
+        _selected.UsesUpdateSelected = usesUpdateSelected;
+
+        _rig.Script.Custom(s => { s.SetKey(Key.Enter, true); s.SetKey(Key.Escape, true); });
+        _rig.Frames(3, Dt);
+
+        Assert.Equal(expected, _rig.Journal);
+    }
+}
