@@ -81,6 +81,8 @@ internal static class ObjectCloner
         {
             case null: return null;
             case SceneObject or Component: return map.GetValueOrDefault(value, value);
+            // A copy greyed or tinted on its own must not change the original's look.
+            case Material material: return new Material(material);
             case SceneEvent sceneEvent: return sceneEvent.CloneAuthored(target => (SceneObject?)Remap(target, map));
             case Array array:
             {

@@ -43,6 +43,7 @@ public sealed class EngineHost : IDisposable
         Routines = new RoutineRunner(Time);
         SortingLayers.LoadFromContent();
         Platform.IsPlaying = true;
+        Platform.HasFocus = true;
     }
 
     /// <summary>The running host, or null before one starts.</summary>

@@ -96,7 +96,7 @@ public sealed class InputState
         else { _mouseTouchActive = false; EndTouch(0, MousePosition); }
     }
 
-    public void BeginTouch(int fingerId, Vector2 position)
+    public void BeginTouch(int fingerId, Vector2 position, TouchType type = TouchType.Direct)
     {
         if (!MultiTouchEnabled && TouchCount > 0 && IndexOf(fingerId) < 0) return;
         var i = IndexOf(fingerId);
@@ -105,7 +105,7 @@ public sealed class InputState
             if (TouchCount == _touches.Length) return;
             i = TouchCount++;
         }
-        _touches[i] = new Touch { FingerId = fingerId, Position = position, Phase = TouchPhase.Began, TapCount = 1 };
+        _touches[i] = new Touch { FingerId = fingerId, Position = position, Phase = TouchPhase.Began, TapCount = 1, Type = type };
     }
 
     public void MoveTouch(int fingerId, Vector2 position)

@@ -61,9 +61,9 @@ public sealed class ScriptedInput
         return this;
     }
 
-    public ScriptedInput TouchBegin(int finger, Vector2 screen)
+    public ScriptedInput TouchBegin(int finger, Vector2 screen, TouchType type = TouchType.Direct)
     {
-        _steps.Enqueue(s => s.BeginTouch(finger, screen));
+        _steps.Enqueue(s => s.BeginTouch(finger, screen, type));
         return this;
     }
 

@@ -5,13 +5,7 @@ namespace Quen.Tests;
 /// <summary>What the director sets up for input: the module on its root object and the raycaster on each main camera.</summary>
 public sealed class DirectorInputTests : IDisposable
 {
-    readonly DirectorHarness _h;
-
-    public DirectorInputTests()
-    {
-        _h = new DirectorHarness();
-        TypeRegistry.Register(typeof(QNDirector).Assembly);
-    }
+    readonly DirectorHarness _h = new();
 
     public void Dispose() => _h.Dispose();
 

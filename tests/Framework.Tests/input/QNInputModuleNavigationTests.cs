@@ -28,19 +28,36 @@ public sealed class QNInputModuleNavigationTests : IDisposable
         Assert.Equal(["Menu.moveRight@1", "Menu.moveRight@34", "Menu.moveRight@41", "Menu.moveRight@48", "Menu.moveRight@55"], _rig.Journal);
     }
 
+    public enum Turn { FreshPress, ReverseByRelease, QuarterByRelease }
+
     [Theory]
     // Right goes up as Left goes down: a fresh press moves at once.
-    [InlineData(true, "Menu.moveLeft@3")]
-    // Both held (no move), then Right goes up: no fresh press, so a tenth of a second after the last move.
-    [InlineData(false, "Menu.moveLeft@8")]
-    public void TurningAroundMovesAtOnceOnlyOnAFreshPress(bool freshPress, string turn)
+    [InlineData(Turn.FreshPress, "Menu.moveLeft@3")]
+    // Left joins Right (no move), then Right goes up: no fresh press, so a tenth of a second after the last move.
+    [InlineData(Turn.ReverseByRelease, "Menu.moveLeft@8")]
+    // Right with Up and Down, then Right and Down go up together: a quarter turn right after the first move
+    // is not a repeat, so it waits the repeat rate, not the repeat delay.
+    [InlineData(Turn.QuarterByRelease, "Menu.moveUp@8")]
+    public void TurningMovesAtOnceOnAFreshPressAndOtherwiseAtTheRepeatRate(Turn turn, string turned)
     {
-        _rig.Script.Custom(s => s.SetKey(Key.Right, true));
-        if (freshPress) _rig.Script.Wait().Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Left, true); });
-        else _rig.Script.Custom(s => s.SetKey(Key.Left, true)).Custom(s => s.SetKey(Key.Right, false));
+        switch (turn)
+        {
+            case Turn.FreshPress:
+                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Wait()
+                    .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Left, true); });
+                break;
+            case Turn.ReverseByRelease:
+                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Custom(s => s.SetKey(Key.Left, true))
+                    .Custom(s => s.SetKey(Key.Right, false));
+                break;
+            case Turn.QuarterByRelease:
+                _rig.Script.Custom(s => { s.SetKey(Key.Right, true); s.SetKey(Key.Up, true); s.SetKey(Key.Down, true); }).Wait()
+                    .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Down, false); });
+                break;
+        }
         _rig.Frames(12, Dt);
 
-        Assert.Equal(["Menu.moveRight@1", turn], _rig.Journal);
+        Assert.Equal(["Menu.moveRight@1", turned], _rig.Journal);
     }
 
     [Theory]

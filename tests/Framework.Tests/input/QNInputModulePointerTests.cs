@@ -110,6 +110,19 @@ public sealed class QNInputModulePointerTests : IDisposable
         Assert.Null(_rig.Module.FocusedObject);
     }
 
+    [Fact]
+    public void AnIndirectTouchProducesNoEventsBesideADirectOne()
+    {
+        _rig.Host.Input.MouseActsAsTouch = true;
+        JournaledBox("A", -2);
+        JournaledBox("B", 2);
+
+        _rig.Script.TouchBegin(5, At(-2), TouchType.Indirect).TouchBegin(6, At(2)).TouchEnd(5, At(-2)).TouchEnd(6, At(2));
+        _rig.Play(Dt);
+
+        Assert.Equal(["B.enter", "B.down", "B.up", "B.click1", "B.exit"], _rig.Journal);
+    }
+
     [Theory]
     // Mouse: presses 0.25 s apart count up; 0.3125 s apart (0.3 s or more) start again at 1.
     [InlineData(false, new[] { 1, 2, 1 })]

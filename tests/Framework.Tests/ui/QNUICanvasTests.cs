@@ -27,7 +27,7 @@ public sealed class QNUICanvasTests : IDisposable
         {
             _h.Write($"Panels/{name}.json", $$"""
                 { "objects": [ { "name": "{{name}}", "rect": { "AnchoredPosition": [30, -40], "SizeDelta": [200, 100] },
-                  "components": [ { "type": "Image" }, { "type": "Quen.Tests.TestPanelView" } ] } ] }
+                  "components": [ { "type": "Image" }, { "type": "Button" }, { "type": "Quen.Tests.TestPanelView" } ] } ] }
                 """);
         }
     }
@@ -145,6 +145,25 @@ public sealed class QNUICanvasTests : IDisposable
         Assert.Same(Canvas.Transform, rect.Parent);
         Assert.Equal(new Vector2(30, -40), rect.AnchoredPosition);
         Assert.Equal(new Vector2(200, 100), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void APanelOnTheCanvasIsDrawnAndTappedWhereItsRectangleIsOnTheScreen()
+    {
+        Start();
+        Show("PayPanel");
+        _h.Step();
+        var view = _ctrls["PayPanel"].View!;
+        var clicks = 0;
+        view.GetComponent<Button>()!.OnClick.AddListener(() => clicks++);
+        var onScreen = RectUtility.ScreenBounds((RectTransform)view.Transform, Canvas.Camera);
+        Assert.True(_h.Host.LastFrame.TryFind(view.SceneObject, out var drawn));
+        Assert.True(Vector2.Distance(onScreen.Center, drawn.Position) < 0.01f, $"drawn at {drawn.Position}, laid out at {onScreen.Center}");
+
+        _h.Host.Script.Tap(onScreen.Center);
+        _h.Step(3);
+
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class LaunchTests
         {
             using var host = new EngineHost(new HeadlessBackend());
             Platform.DataPath = dataDir;
+            QNEventManager.SP = new QNEventManager();
             QNSchedule.SP = new QNSchedule();
             QNAudioManager.SP = new QNAudioManager(new SceneObject("Audio"));
 

@@ -18,6 +18,8 @@ sealed class LevelHarness : IDisposable
           "m_CameraFar": 1000, "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Game.Tests.level.HarnessLaunch", "CameraPosZ": -10 }
         """;
 
+    const string CameraOnly = """{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] } ] }""";
+
     static readonly string[] ShippedFiles =
     [
         "QNUICanvas.json", "GameUI.json", "Settings/SortingLayers.json", "Anim/HudTipController.json", "Anim/HudTipNudge.json",
@@ -44,7 +46,9 @@ sealed class LevelHarness : IDisposable
             File.Copy(Path.Combine(_shippedRoot, file), target);
         }
         File.WriteAllText(Path.Combine(Root, "QNEngineConfig.json"), EngineConfig);
-        Write("Scenes/Empty.json", """{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] } ] }""");
+        Write("Scenes/Empty.json", CameraOnly);
+        // Where the game goes after its last level.
+        Write("Scenes/Welcome.json", CameraOnly);
         Assets.Root = Root;
         Platform.DataPath = DataDir;
         TypeRegistry.Register(typeof(QNDirector).Assembly);
@@ -69,7 +73,7 @@ sealed class LevelHarness : IDisposable
         return _posted;
     }
 
-    /// <summary>Starts the game (director, launch) on the scene; the scene has loaded when it returns.</summary>
+    /// <summary>Starts the game (director, launch) on the scene and plays its first frame, so its objects have started.</summary>
     public void Start(string scene)
     {
         Assert.True(Host.Start(scene, typeof(QNDirector).Assembly));
@@ -80,6 +84,7 @@ sealed class LevelHarness : IDisposable
             var root = canvas.GetRoot(i);
             if (root.GetComponent<QNUICanvas>() != null && root.GetComponent<UIRaycaster>() == null) root.AddComponent<UIRaycaster>();
         }
+        Step();
     }
 
     public void Write(string relative, string text)
@@ -128,7 +133,10 @@ sealed class LevelHarness : IDisposable
     }
 }
 
-/// <summary>The harness's start-up: the parts of the game's launch that the level flow needs, on the new bus.</summary>
+/// <summary>
+/// The harness's start-up: the HUD and the progress, on the new bus. Tests that play through the game's level
+/// manager initialise it themselves.
+/// </summary>
 public sealed class HarnessLaunch : QNLaunchApp
 {
     internal static GameUICtrl? Hud;
@@ -141,6 +149,5 @@ public sealed class HarnessLaunch : QNLaunchApp
         ui.RegisterUICtrl(OBUIConfig.GameUI, Hud);
         QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
         OBUserDataManager.SP.Init(null);
-        LevelManager.SP.Init(null);
     }
 }

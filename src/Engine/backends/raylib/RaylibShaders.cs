@@ -55,9 +55,11 @@ internal sealed class RaylibShaders : IDisposable
         uniform vec4 _Bloom_Settings;
         out vec4 finalColor;
 
+        // Taps past the edge would wrap round to the opposite side of the frame.
         vec3 bright(vec2 uv)
         {
-            vec3 c = texture(texture0, uv).rgb;
+            vec2 halfTexel = 0.5 / vec2(textureSize(texture0, 0));
+            vec3 c = texture(texture0, clamp(uv, halfTexel, 1.0 - halfTexel)).rgb;
             float b = max(c.r, max(c.g, c.b));
             float knee = clamp(b - _Curve.x, 0.0, _Curve.y);
             knee = _Curve.z * knee * knee;

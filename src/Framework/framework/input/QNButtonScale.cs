@@ -52,10 +52,11 @@ public sealed class QNButtonScale : Behaviour, IPointerDownHandler, IPointerUpHa
 
     protected override void OnCreate()
     {
-        if (m_image != null) return;
-        m_image = GetComponent<Image>();
-        if (m_image == null) return;
-        m_image.Material = new Material(ShaderName);
+        if (m_image == null && GetComponent<Image>() is { } own)
+        {
+            m_image = own;
+            own.Material = new Material(ShaderName);
+        }
         // Made non-interactable before its first activation, it must already show grey.
         ApplyGrey();
     }

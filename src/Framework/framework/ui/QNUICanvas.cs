@@ -8,8 +8,8 @@ namespace Quen;
 /// </summary>
 public sealed class QNUICanvas : Behaviour
 {
-    /// <summary>The sorting order that puts the canvas above everything else on the "Default" layer.</summary>
-    public const int TopSortingOrder = int.MaxValue;
+    // Above everything else on the "Default" layer.
+    const int TopSortingOrder = int.MaxValue;
 
     static readonly Comparison<QNUIBaseView> ByOrder = static (a, b) => a.Oder.CompareTo(b.Oder);
 

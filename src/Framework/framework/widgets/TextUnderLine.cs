@@ -9,7 +9,7 @@ namespace Quen;
 /// </summary>
 public sealed class TextUnderLine : Behaviour
 {
-    const string Stroke = "_";
+    const char Stroke = '_';
 
     public Text? txt;
     public EventTrigger? mEventTrigger;
@@ -37,10 +37,10 @@ public sealed class TextUnderLine : Behaviour
         copy.Transform.SetParent(Transform, keepWorldPosition: false);
         copy.Transform.LocalPosition = Vector3.Zero;
         var line = copy.GetComponent<Text>()!;
-        line.Value = Stroke;
+        line.Value = Stroke.ToString();
         line.RaycastTarget = false;
         var strokeWidth = line.PreferredWidth;
         var count = strokeWidth > 0 ? (int)Math.Round(text.PreferredWidth / strokeWidth, MidpointRounding.ToEven) : 1;
-        if (count > 1) line.Value = new string('_', count);
+        if (count > 1) line.Value = new string(Stroke, count);
     }
 }

@@ -64,20 +64,34 @@ public sealed class LevelManager : QNSingleton<LevelManager>
     public void LoadLevel() => Command.LoadLevel();
 
     /// <summary>Plays the current level again from its scene's start.</summary>
-    public void ResetLevel() => Command.ResetLevel();
+    public void ResetLevel()
+    {
+        if (HasCurrent(nameof(ResetLevel))) Command.ResetLevel();
+    }
 
     /// <summary>Starts the current level's next level, or raises <see cref="LevelOverAction"/> after the last one.</summary>
     public void NextLevel()
     {
-        var current = RequireCurrent(nameof(NextLevel));
-        if (!string.IsNullOrEmpty(current.NextID)) CreateLevel(current.NextID);
+        if (!HasCurrent(nameof(NextLevel))) return;
+        if (!string.IsNullOrEmpty(m_CurLevelVo!.NextID)) CreateLevel(m_CurLevelVo.NextID);
         else LevelOverAction?.Invoke();
     }
 
     /// <summary>Back to the level-select screen.</summary>
     public void BackLevelScene() => DirectorScenes.Load("StageScene");
 
-    void onLevelWin(string tag, object[] args) => Progress.ChangeLevelDataType(RequireCurrent("the LevelWin handler").ID);
+    void onLevelWin(string tag, object[] args)
+    {
+        if (HasCurrent(nameof(onLevelWin))) Progress.ChangeLevelDataType(m_CurLevelVo!.ID);
+    }
+
+    /// <summary>A level scene started on its own (not through <see cref="CreateLevel"/>) has no current level to act on.</summary>
+    bool HasCurrent(string caller)
+    {
+        if (m_CurLevelVo != null) return true;
+        Log.Error($"LevelManager.{caller}: no current level (no level was created through CreateLevel); ignored");
+        return false;
+    }
 
     internal LevelVo RequireCurrent(string caller) =>
         m_CurLevelVo ?? throw new InvalidOperationException($"LevelManager: {caller} needs a current level, but no level has been created yet");

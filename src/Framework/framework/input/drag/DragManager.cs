@@ -67,7 +67,7 @@ public sealed class DragManager : QNSingleton<DragManager>
     void FindDropGo(DragDataInfo drag, int fingerId)
     {
         var dropped = false;
-        var record = (EventSystem.Current?.ActiveModule as QNInputModule)?.GetCurPointerData(fingerId);
+        var record = QNDirector.SP?.QNInputModule.GetCurPointerData(fingerId);
         if (record != null && record.CurrentRaycast.IsValid)
         {
             var target = record.CurrentRaycast.Object!.GetComponent<DropComponent>();
