@@ -27,6 +27,9 @@ internal static class ObjectCloner
 
     static SceneObject CopyTree(SceneObject source, Transform? parent, Dictionary<object, object> map)
     {
+        // Taken first: the copy may be going under the source itself and must not be copied again.
+        var children = new Transform[source.Transform.ChildCount];
+        for (var i = 0; i < children.Length; i++) children[i] = source.Transform.GetChild(i);
         var copy = new SceneObject(source.Name, source.Transform is RectTransform)
         {
             Tag = source.Tag,
@@ -41,8 +44,7 @@ internal static class ObjectCloner
             if (component is Transform || component.IsDestroyed) continue;
             map[component] = copy.AddComponent(component.GetType());
         }
-        for (var i = 0; i < source.Transform.ChildCount; i++)
-            CopyTree(source.Transform.GetChild(i).SceneObject, copy.Transform, map);
+        foreach (var child in children) CopyTree(child.SceneObject, copy.Transform, map);
         copy.SetActive(source.ActiveSelf);
         return copy;
     }

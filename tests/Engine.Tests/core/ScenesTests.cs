@@ -141,4 +141,17 @@ public sealed class ScenesTests : IDisposable
         Assert.Same(copy, copyButton.OnClick.Authored[0].Target);
         Assert.Equal(0, copyButton.OnClick.ListenerCount);
     }
+
+    [Fact]
+    public void ACloneCanBePlacedUnderItsOwnOriginal()
+    {
+        var label = new SceneObject("Label");
+        new SceneObject("Glyph").Transform.SetParent(label.Transform);
+
+        var copy = SceneObject.Instantiate(label, label.Transform);
+
+        Assert.Same(label.Transform, copy.Transform.Parent);
+        Assert.Equal(2, label.Transform.ChildCount);
+        Assert.Equal(1, copy.Transform.ChildCount);
+    }
 }

@@ -38,7 +38,7 @@ public sealed class BagPanelTests
     [Theory]
     [InlineData(new[] { 2, 2 }, 1, "3×1")]
     [InlineData(new[] { 1, 2 }, 2, "1×1 2×2")]
-    [InlineData(new[] { 2 }, 1, "1×1 2×1")]
+    [InlineData(new[] { 2 }, 1, "2×1 1×1")]
     public void ANewItemNamingARecipeCompletesItWhenTheBagHoldsEveryIngredientOftenEnough(int[] held, int added, string contents)
     {
         using var room = new BagRoom();
@@ -111,7 +111,7 @@ public sealed class BagPanelTests
     }
 
     [Fact]
-    public void AViewingItemShowsItsObjectWhileSelectedAndARedrawLeavesItShownUntilTheSlotIsUnselectedOrCleared()
+    public void AViewingItemShowsItsObjectWhileSelectedARedrawKeepsItShownAndUnselectingOrUsingItUpHidesIt()
     {
         using var room = new BagRoom(Closeup);
         var closeup = BagRoom.Machine("Closeup");

@@ -37,10 +37,10 @@ public sealed class GameUICloseBtnCtrl : QNSingleton<GameUICloseBtnCtrl>
         if (n < 2) bus.ExecuteEvent(OBEvent.GameUICloseBtn, HideCloseBtnArgs);
         if (n == 0) return;
         var top = masks[^1];
-        top.Show();
-        if (n < 2) return;
+        // Closing the view below first keeps the top one open when it sits inside the view below.
         // Masks further down keep the state they got when they were second from the top.
-        masks[^2].Close();
-        bus.ExecuteEvent(OBEvent.GameUICloseBtn, [true, top]);
+        if (n >= 2) masks[^2].Close();
+        top.Show();
+        if (n >= 2) bus.ExecuteEvent(OBEvent.GameUICloseBtn, [true, top]);
     }
 }

@@ -35,6 +35,8 @@ public sealed class RoomBagItem : Behaviour, IDrag, IPointerClickHandler
 
     public void Init(BagItemVo vo)
     {
+        // A viewing item's object must not stay shown for an item this slot no longer shows.
+        if (m_Vo is { IsShow: true } shown && shown.ID != vo.ID) SwitchShowObject(shown, HiddenState);
         m_Vo = vo;
         ShowIcon(OBAtlasManager.SP.GetSprite(vo.IconUrl));
         if (DragC != null) DragC.IsCanDrag = !vo.IsShow;
