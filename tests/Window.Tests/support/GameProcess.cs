@@ -2,12 +2,24 @@ using System.Diagnostics;
 
 namespace Window.Tests;
 
-/// <summary>Runs the real game executable in a window on the virtual screen.</summary>
-public sealed class GameProcess
+/// <summary>The real game executable running in a window on the virtual screen.</summary>
+public sealed class GameProcess : IDisposable
 {
+    readonly Process _process;
+    readonly Task<string> _stdout;
+    readonly Task<string> _stderr;
+
+    GameProcess(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
 
-    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    /// <summary>Starts the game with the options and a data directory of its own.</summary>
+    public static GameProcess Start(string dataDir, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -19,14 +31,29 @@ public sealed class GameProcess
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         info.Environment["DISPLAY"] = VirtualScreen.Display;
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        return new GameProcess(Process.Start(info)!);
+    }
+
+    /// <summary>Runs the game to its end and returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    {
+        using var game = Start(dataDir, args);
+        return game.WaitForExit();
+    }
+
+    public (int ExitCode, string Output) WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(90)))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within 90 s: {stdout.Result}{stderr.Result}");
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within 90 s: {_stdout.Result}{_stderr.Result}");
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return (_process.ExitCode, _stdout.Result + _stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
     }
 }

@@ -27,7 +27,8 @@ public sealed class MSDragComponent : DragComponent, IBeginDragHandler, IDragHan
 
     public void OnBeginDrag(PointerRecord record)
     {
-        m_StartPosition = record.Position;
+        // The engine begins the gesture only after a small movement; the threshold counts from the press itself.
+        m_StartPosition = record.PressPosition;
         m_Slot?.DropSelect();
     }
 
