@@ -15,7 +15,7 @@ public sealed class InputWindowTests : IDisposable
         Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
         var shot = Path.Combine(_dir, "input.png");
         using var game = GameProcess.Start(_dir, "--scene", "InputDemo", "--frames", "150", "--screenshot", shot);
-        var window = XInput.WaitForWindow("Room Escape", TimeSpan.FromSeconds(30));
+        var window = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
         Thread.Sleep(500);
 
         XInput.Click(window, 568, 170);

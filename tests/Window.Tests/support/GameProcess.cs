@@ -16,6 +16,8 @@ public sealed class GameProcess : IDisposable
         _stderr = process.StandardError.ReadToEndAsync();
     }
 
+    public int Id => _process.Id;
+
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
 
     /// <summary>Starts the game with the options and a data directory of its own.</summary>

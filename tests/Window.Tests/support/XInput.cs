@@ -7,17 +7,17 @@ public static class XInput
 {
     public static bool Available => Run("version", out _) == 0;
 
-    /// <summary>Waits for a window of that name to be mapped and returns its id.</summary>
-    public static string WaitForWindow(string name, TimeSpan timeout)
+    /// <summary>Waits for the process's window to be mapped and returns its id.</summary>
+    public static string WaitForWindow(int processId, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < timeout)
         {
-            if (Run($"search --onlyvisible --name \"{name}\"", out var output) == 0 && output.Trim().Length > 0)
+            if (Run($"search --onlyvisible --pid {processId}", out var output) == 0 && output.Trim().Length > 0)
                 return output.Trim().Split('\n')[0];
             Thread.Sleep(200);
         }
-        throw new TimeoutException($"no window named '{name}' appeared within {timeout.TotalSeconds} s");
+        throw new TimeoutException($"no window of process {processId} appeared within {timeout.TotalSeconds} s");
     }
 
     /// <summary>Presses and releases the left button at a point of the window (top-left origin), held long enough for a frame to see it.</summary>
