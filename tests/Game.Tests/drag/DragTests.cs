@@ -97,6 +97,7 @@ public sealed class DragTests
         var journal = SceneObject.Find("TestDragGlow")!.GetComponent<AnimationJournal>()!;
 
         MoveTo(room, new Vector3(-1, 1, 0));
+        Assert.Equal((0, 0), (journal.EnterCount, journal.ExitCount));
         MoveTo(room, new Vector3(0.7f, 1, 0));
         MoveTo(room, new Vector3(1.3f, 1, 0));
         MoveTo(room, new Vector3(1.9f, 1, 0));

@@ -45,6 +45,7 @@ sealed class BagRoom : IDisposable
     [
         "QNUICanvas.json", "BagPanel.json", "DragItem.json", "Settings/SortingLayers.json", "Scripts/Globals.json", "Audio/6.wav",
         "Img/bag_bar.png", "Img/bag_slot.png", "Img/bag_select.png", "Img/bag_prev.png", "Img/bag_next.png",
+        "BagItemPanel.json", "Img/item_panel_box.png", "Audio/1.wav",
     ];
 
     readonly string _shippedRoot = Assets.Root;
@@ -147,6 +148,19 @@ sealed class BagRoom : IDisposable
     }
 
     public static Vector2 ScreenPointOf(string objectName) => ScreenPoints.Of(SceneObject.Find(objectName)!);
+
+    /// <summary>The names of the clips the audio manager plays now.</summary>
+    public static List<string> PlayingSounds()
+    {
+        var sources = new List<AudioSource>();
+        QNAudioManager.SP.AudioRoot.GetComponents(sources);
+        return sources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).ToList();
+    }
+
+    /// <summary>Writes another scene with the camera and the given objects, for tests that load it themselves.</summary>
+    public void WriteScene(string name, string objects) => Write($"Scenes/{name}.json", $$"""
+        { "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] }, {{objects}} ] }
+        """);
 
     public void Dispose()
     {

@@ -54,9 +54,6 @@ sealed class LevelHarness : IDisposable
         TypeRegistry.Register(typeof(QNDirector).Assembly);
         TypeRegistry.Register(typeof(LevelManager).Assembly);
         TypeRegistry.Register(typeof(LevelHarness).Assembly);
-        GameUICloseBtnCtrl.SP.masks.Clear();
-        OBHelpUtils.ItemDragLayer = null;
-        LevelManager.SP.m_CurLevelVo = null;
         Host = new EngineHost(new HeadlessBackend(Width, Height));
     }
 
@@ -125,7 +122,11 @@ sealed class LevelHarness : IDisposable
 
     public void Dispose()
     {
+        // The game's managers outlive the test; leave them as a fresh process has them.
         OBADSManager.m_ADSAdapter = null;
+        LevelManager.SP.m_CurLevelVo = null;
+        OBHelpUtils.ItemDragLayer = null;
+        GameUICloseBtnCtrl.SP.masks.Clear();
         Host.Dispose();
         Assets.Root = _shippedRoot;
         Directory.Delete(Root, recursive: true);

@@ -8,7 +8,7 @@ namespace EscapeRoom;
 /// The bag slot's drag source: a drag gesture selects the slot's item, and once the pointer has moved
 /// <see cref="m_Threshold"/> pixels from where the gesture began the drag manager takes over.
 /// </summary>
-public sealed class MSDragComponent : DragComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class MSDragComponent : DragComponent, IBeginDragHandler, IDragHandler
 {
     /// <summary>Screen pixels the pointer moves, in any direction, before the drag starts.</summary>
     public float m_Threshold = 55;
@@ -38,9 +38,5 @@ public sealed class MSDragComponent : DragComponent, IBeginDragHandler, IDragHan
         startDrag();
         // The drag manager follows the pointer from here; the slot takes no more of this gesture.
         record.DragTarget = null;
-    }
-
-    public void OnEndDrag(PointerRecord record)
-    {
     }
 }

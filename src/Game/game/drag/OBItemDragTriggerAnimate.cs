@@ -20,7 +20,7 @@ public sealed class OBItemDragTriggerAnimate : OBItemDragTriggerBase, ITriggerHa
     public void OnTriggerEntered(Collider other)
     {
         if (!IsTrigger(other)) return;
-        Animator?.Play(EnterAnimateName);
+        if (m_Count == 0) Animator?.Play(EnterAnimateName);
         m_Count++;
     }
 

@@ -96,7 +96,7 @@ public sealed class RoomBagItem : Behaviour, IDrag, IPointerClickHandler
     public void OnPointerClick(PointerRecord record)
     {
         // A press that became a drag gesture has selected the item already (DropSelect); its release is no second tap.
-        if (record.Button != PointerButton.Left) return;
+        if (record.Button != PointerButton.Left || record.Dragging) return;
         if (m_Vo == null)
         {
             ShowFrame(false);
