@@ -54,6 +54,8 @@ sealed class LevelHarness : IDisposable
         TypeRegistry.Register(typeof(QNDirector).Assembly);
         TypeRegistry.Register(typeof(LevelManager).Assembly);
         TypeRegistry.Register(typeof(LevelHarness).Assembly);
+        LevelManager.SP.m_CurLevelVo = null;
+        GameUICloseBtnCtrl.SP.masks.Clear();
         Host = new EngineHost(new HeadlessBackend(Width, Height));
     }
 
@@ -74,13 +76,6 @@ sealed class LevelHarness : IDisposable
     public void Start(string scene)
     {
         Assert.True(Host.Start(scene, typeof(QNDirector).Assembly));
-        // The canvas must catch taps for the HUD's buttons to be pressed by scripted input.
-        var canvas = QNDirector.SP!.RootObject.Scene!;
-        for (var i = 0; i < canvas.RootCount; i++)
-        {
-            var root = canvas.GetRoot(i);
-            if (root.GetComponent<QNUICanvas>() != null && root.GetComponent<UIRaycaster>() == null) root.AddComponent<UIRaycaster>();
-        }
         Step();
     }
 

@@ -55,6 +55,21 @@ public sealed class LevelControlActionsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(3, 1)]
+    [InlineData(1, 0)]
+    public void SetStageShowsTheStageAndAskingForTheShownOneDoesNothing(int stage, int buttonUpdates)
+    {
+        _h.WriteLevel("s1", totalStage: 3, objects: Scripted("Stage", $$"""{ "type": "OBSetStage", "Stage": {{stage}} }"""));
+        _h.Start("s1");
+        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn);
+
+        Machine("Stage").SendEvent("go");
+
+        Assert.Equal(stage, SceneObject.Find("Level")!.GetComponent<LevelScene>()!.m_CurStage);
+        Assert.Equal(buttonUpdates, posted.Count);
+    }
+
+    [Theory]
     [InlineData(true, true)]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -11,7 +11,7 @@ public abstract class OBStageTransitionBase : Behaviour
 {
     public const string CurStageGlobal = "OBGlobalCurStage";
 
-    readonly object[] _stageBoxArgs = [true, OBHelpUtils.StageVisbleBox_Switch_Mask];
+    static readonly object[] StageBoxArgs = [true, OBHelpUtils.StageVisbleBox_Switch_Mask];
 
     internal Camera? m_Camera;
     internal float m_Interval;
@@ -66,7 +66,7 @@ public abstract class OBStageTransitionBase : Behaviour
             var position = m_Camera.Transform.Position;
             m_Camera.Transform.Position = position with { X = m_Interval * (m_CurStage - 1) };
         }
-        QNEventManager.SP.ExecuteEvent(OBEvent.OBUI_GameUI_VisbleStageBtnBox, _stageBoxArgs);
+        QNEventManager.SP.ExecuteEvent(OBEvent.OBUI_GameUI_VisbleStageBtnBox, StageBoxArgs);
     }
 
     protected void updateGUIStageBtn()

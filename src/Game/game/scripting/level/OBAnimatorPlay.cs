@@ -14,19 +14,23 @@ public sealed class OBAnimatorPlay : ScriptAction
     public FloatParam? normalizedTime;
     public BoolParam everyFrame = new();
 
+    Animator? _animator;
+
     protected override void OnEnter()
     {
+        _animator = AnimatorTarget.Of(targetObject, this);
         Play();
-        if (!everyFrame.Value) Finish();
+        if (!everyFrame.Value || _animator == null) Finish();
     }
 
     protected override void OnUpdate() => Play();
 
+    protected override void OnLeave() => _animator = null;
+
     void Play()
     {
-        var animator = AnimatorTarget.Of(targetObject, this);
-        if (animator == null) return;
-        if (!animator.Enabled) animator.Enabled = true;
-        animator.Play(stateName.Value, layer?.Value ?? -1, normalizedTime?.Value ?? float.NegativeInfinity);
+        if (_animator is not { IsDestroyed: false }) return;
+        if (!_animator.Enabled) _animator.Enabled = true;
+        _animator.Play(stateName.Value, layer?.Value ?? -1, normalizedTime?.Value ?? float.NegativeInfinity);
     }
 }

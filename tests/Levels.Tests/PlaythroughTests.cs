@@ -1,0 +1,60 @@
+using Engine;
+using EscapeRoom;
+using Quen;
+
+namespace Levels.Tests;
+
+public sealed class PlaythroughTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("playthrough-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    UserData SavedProgress()
+    {
+        Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out var json), "the progress file does not read back");
+        return QNJson.FromJson<UserData>(json);
+    }
+
+    [Fact]
+    public void BothLevelsArePlayedToTheirWinThroughTapsAndADragAndTheProgressIsSaved()
+    {
+        using var game = new GamePlayer(_data);
+        LevelManager.SP.CreateLevel("s1");
+        game.PlayUntilScene("s1");
+
+        // The vase on the second wall holds one half of the key.
+        game.Tap("ArrowRight");
+        game.Tap("Vase");
+        Assert.Equal("s 2", game.ActiveState("Vase"));
+        game.Tap("ArrowLeft");
+
+        // The cabinet's drawer holds the other half; the close-up closes from the HUD.
+        game.Tap("Cabinet");
+        Assert.NotNull(SceneObject.Find("DrawerCloseup"));
+        game.Tap("KeyHalfB");
+        game.Tap("CloseBtn");
+        Assert.Null(SceneObject.Find("DrawerCloseup"));
+
+        // Both halves make the key: select it in the bag, then tap the door with it.
+        game.Tap(game.SlotHolding(3));
+        game.Tap("Door");
+        Assert.Equal("opened", game.ActiveState("Door"));
+        game.Tap("Door");
+        game.PlayUntilScene("s2");
+
+        var afterFirst = SavedProgress();
+        Assert.Equal(2, afterFirst.Levels["s1"].Type);
+        Assert.Equal(1, afterFirst.Levels["s2"].Type);
+
+        // The second level: the key behind the painting is dragged out of the bag onto the box.
+        game.Tap("Painting");
+        game.Input.DragOnto(game.SlotHolding(4), "Box", moveFrames: 20);
+        game.Play();
+        Assert.Equal("opened", game.ActiveState("Box"));
+        game.Tap("Box");
+        game.PlayUntilScene("Welcome");
+
+        Assert.Equal(2, SavedProgress().Levels["s2"].Type);
+    }
+}
