@@ -20,8 +20,10 @@ public sealed class PlaythroughTests : IDisposable
     public void BothLevelsArePlayedToTheirWinThroughTapsAndADragAndTheProgressIsSaved()
     {
         using var game = new GamePlayer(_data);
-        LevelManager.SP.CreateLevel("s1");
+        Assert.Equal("Welcome", game.Scene);
+        game.Tap("StartBtn");
         game.PlayUntilScene("s1");
+        Assert.Equal("1", SceneObject.Find("LevelTxt")!.GetComponent<Text>()!.Value);
 
         // The vase on the second wall holds one half of the key.
         game.Tap("ArrowRight");
