@@ -51,6 +51,7 @@ namespace EscapeRoom.App
                 Log.Error($"start-up failed: {e.Message}");
                 return 1;
             }
+            new ScreenshotKey(backend).Attach(host);
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
             host.Run(options.Frames);

@@ -53,9 +53,15 @@ public sealed class GameProcess : IDisposable
         return (_process.ExitCode, _stdout.Result + _stderr.Result);
     }
 
+    bool _disposed;
+
+    /// <summary>Ends the game if it still runs; safe to call more than once.</summary>
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
         _process.Dispose();
     }
 }

@@ -57,5 +57,19 @@ public sealed class Screenshot : IDisposable
         return count == 0 ? (float.NaN, float.NaN, 0) : ((float)sumX / count, (float)sumY / count, count);
     }
 
+    /// <summary>Pixels of the area that differ from the other picture by more than the tolerance in some channel.</summary>
+    public int CountDifferent(int x0, int y0, int x1, int y1, Screenshot other, int tolerance)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var a = this[x, y];
+            var b = other[x, y];
+            if (Math.Abs(a.R - b.R) > tolerance || Math.Abs(a.G - b.G) > tolerance || Math.Abs(a.B - b.B) > tolerance) count++;
+        }
+        return count;
+    }
+
     public void Dispose() => Raylib.UnloadImage(_image);
 }

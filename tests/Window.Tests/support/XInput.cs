@@ -31,6 +31,22 @@ public static class XInput
         Thread.Sleep(150);
     }
 
+    /// <summary>Moves the pointer to a point of the window (top-left origin).</summary>
+    public static void MoveTo(string window, int x, int y) => Check(Run($"mousemove --window {window} {x} {y}", out _), "mousemove");
+
+    public static void ButtonDown() => Check(Run("mousedown 1", out _), "mousedown");
+
+    public static void ButtonUp() => Check(Run("mouseup 1", out _), "mouseup");
+
+    /// <summary>Holds a key long enough for a frame to see it go down.</summary>
+    public static void Key(string window, string key)
+    {
+        Check(Run($"keydown --window {window} {key}", out _), "keydown");
+        Thread.Sleep(150);
+        Check(Run($"keyup --window {window} {key}", out _), "keyup");
+        Thread.Sleep(150);
+    }
+
     static void Check(int code, string what)
     {
         if (code != 0) throw new InvalidOperationException($"xdotool {what} failed with {code}");
