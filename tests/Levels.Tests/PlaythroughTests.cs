@@ -49,6 +49,8 @@ public sealed class PlaythroughTests : IDisposable
         Assert.Equal(2, afterFirst.Levels["s1"].Type);
         Assert.Equal(1, afterFirst.Levels["s2"].Type);
 
+        AssertSteadyFramesAllocateNothing(game);
+
         // The second level: the key behind the painting is dragged out of the bag onto the box.
         game.Tap("Painting");
         game.Input.DragOnto(game.SlotHolding(4), "Box", moveFrames: 20);
@@ -58,5 +60,21 @@ public sealed class PlaythroughTests : IDisposable
         game.PlayUntilScene("Welcome");
 
         Assert.Equal(2, SavedProgress().Levels["s2"].Type);
+    }
+
+    // One game per process (its managers are singletons), so the allocation check runs inside the playthrough:
+    // in the second level, with items in the bag and the pointer sweeping over the room, the HUD and the bag.
+    static void AssertSteadyFramesAllocateNothing(GamePlayer game)
+    {
+        foreach (var id in new[] { 1, 3 }) QNEventManager.SP.ExecuteEvent(OBEvent.BagAddItem, [id]);
+        game.Step(10);
+        Assert.Equal("Slot1", game.SlotHolding(3));
+        for (var i = 0; i < 40; i++) game.Input.MoveTo(new System.Numerics.Vector2(100 + i * 25, 40 + i * 14));
+        game.Step(5);
+
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
