@@ -21,6 +21,7 @@ public sealed class PlaythroughTests : IDisposable
     {
         using var game = new GamePlayer(_data);
         Assert.Equal("Welcome", game.Scene);
+        Assert.Equal(0, AllocatedBytes.PerFrames(game.Host, frames: 120));
         game.Tap("StartBtn");
         game.PlayUntilScene("s1");
         Assert.Equal("1", SceneObject.Find("LevelTxt")!.GetComponent<Text>()!.Value);
@@ -72,9 +73,6 @@ public sealed class PlaythroughTests : IDisposable
         for (var i = 0; i < 40; i++) game.Input.MoveTo(new System.Numerics.Vector2(100 + i * 25, 40 + i * 14));
         game.Step(5);
 
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocatedBytes.Measure(game.Host, frames: 30));
     }
 }

@@ -1,34 +1,23 @@
+using System.Numerics;
+
 namespace Engine.Tests;
 
-/// <summary>The shipped placeholder scene, run headless: a steady frame must not allocate.</summary>
+/// <summary>A camera, a room picture and a line of text from the shipped content: a steady frame must not allocate.</summary>
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]
-    public void ASteadyFrameOfTheWelcomePlaceholderAllocatesNothing()
+    public void ASteadyFrameOfASpriteAndATextAllocatesNothing()
     {
         using var host = new EngineHost(new HeadlessBackend());
-        Assert.True(host.LoadSceneNow("Welcome"), $"content/Scenes/Welcome.json not loadable from {Assets.Root}");
-        Assert.True(host.Rendering.RendererCount >= 2);
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var picture = new SceneObject("Background").AddComponent<SpriteRenderer>();
+        picture.Sprite = Assets.Load<Sprite>("Img/welcome_bg") ?? throw new InvalidOperationException($"Img/welcome_bg missing under {Assets.Root}");
+        var title = new SceneObject("Title").AddComponent<Text3D>();
+        title.Text = "Room Escape · 密室逃脱 · 방탈출";
+        host.Step(1 / 60f);
+        Assert.Equal(2, host.LastFrame.Count);
 
         Assert.Equal(0, AllocatedBytes.PerFrames(host, frames: 120));
-    }
-}
-
-internal static class AllocatedBytes
-{
-    /// <summary>Bytes allocated on this thread over the frames after a warm-up; retried once to rule out a one-off.</summary>
-    public static long PerFrames(EngineHost host, int frames)
-    {
-        for (var i = 0; i < 30; i++) host.Step(1 / 60f);
-        var bytes = Measure(host, frames);
-        return bytes == 0 ? 0 : Measure(host, frames);
-    }
-
-    static long Measure(EngineHost host, int frames)
-    {
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) host.Step(1 / 60f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

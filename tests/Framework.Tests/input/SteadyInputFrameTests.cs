@@ -42,22 +42,3 @@ public sealed class SteadyInputFrameTests : IDisposable
         Assert.NotNull(_rig.Module.GetCurPointerData(PointerInputModuleBase.MouseLeftId));
     }
 }
-
-internal static class AllocatedBytes
-{
-    /// <summary>Bytes allocated on this thread over the frames after a warm-up; retried once to rule out a one-off.</summary>
-    public static long PerFrames(EngineHost host, int frames)
-    {
-        for (var i = 0; i < 30; i++) host.Step(1 / 60f);
-        var bytes = Measure(host, frames);
-        return bytes == 0 ? 0 : Measure(host, frames);
-    }
-
-    static long Measure(EngineHost host, int frames)
-    {
-        GC.Collect();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) host.Step(1 / 60f);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
-}

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Engine.Tests;
+namespace TestSupport;
 
 /// <summary>A minimal PCM WAV file of silence: 8 kHz, 8-bit mono, so one byte is 1/8000 s.</summary>
 internal static class SilentWav
