@@ -2,11 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Steps the active animators of one host at the animation point of the frame; made for the current
-/// host on the first animator and replaced when another host starts.
+/// host on the first animator.
 /// </summary>
 internal sealed class AnimatorSystem
 {
-    static AnimatorSystem? _instance;
     readonly EngineHost _host;
     readonly List<Animator?> _animators = [];
     bool _hasHoles;
@@ -17,15 +16,7 @@ internal sealed class AnimatorSystem
         host.AddFrameHook(FramePhase.Animation, Step);
     }
 
-    public static AnimatorSystem Current
-    {
-        get
-        {
-            var host = EngineHost.RequireCurrent;
-            if (_instance?._host != host) _instance = new AnimatorSystem(host);
-            return _instance;
-        }
-    }
+    public static AnimatorSystem Current => EngineHost.RequireCurrent.GetSystem(static host => new AnimatorSystem(host));
 
     public void Add(Animator animator)
     {

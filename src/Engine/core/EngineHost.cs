@@ -29,6 +29,7 @@ public sealed class EngineHost : IDisposable
     static EngineHost? _current;
     readonly List<Action>[] _phaseHooks = [[], [], [], []];
     readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    readonly Dictionary<Type, object> _systems = [];
     string? _requestedScene;
     bool _hadFocus = true;
 
@@ -68,6 +69,18 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Raised when a component is released (destroyed), so systems drop what they hold of it.</summary>
     public event Action<Component>? ComponentReleased;
+
+    /// <summary>
+    /// The host's one instance of a system (animators, tweens, physics), made on first use: systems live and
+    /// die with their host, so a new host in the same process starts clean.
+    /// </summary>
+    public T GetSystem<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (_systems.TryGetValue(typeof(T), out var system)) return (T)system;
+        var made = create(this);
+        _systems[typeof(T)] = made;
+        return made;
+    }
 
     public void AddFrameHook(FramePhase phase, Action hook) => _phaseHooks[(int)phase].Add(hook);
 

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>
@@ -8,8 +6,6 @@ namespace Engine;
 /// </summary>
 internal sealed class PhysicsWorld
 {
-    static readonly ConditionalWeakTable<EngineHost, PhysicsWorld> Worlds = new();
-
     readonly List<Collider> _colliders = [];
     List<TriggerPair> _pairs = [];
     List<TriggerPair> _previousPairs = [];
@@ -20,7 +16,7 @@ internal sealed class PhysicsWorld
 
     PhysicsWorld(EngineHost host) => host.AddFrameHook(FramePhase.Physics, StepTriggers);
 
-    public static PhysicsWorld Of(EngineHost host) => Worlds.GetValue(host, static h => new PhysicsWorld(h));
+    public static PhysicsWorld Of(EngineHost host) => host.GetSystem(static h => new PhysicsWorld(h));
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 

@@ -2,11 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Steps the tweens of one host at the animation point of the frame. It is made for the current host
-/// on the first tween and replaced when another host starts.
+/// on the first tween.
 /// </summary>
 internal sealed class TweenSystem
 {
-    static TweenSystem? _instance;
     readonly EngineHost _host;
     readonly List<Tweener> _tweens = [];
 
@@ -17,15 +16,7 @@ internal sealed class TweenSystem
         host.ComponentReleased += OnComponentReleased;
     }
 
-    public static TweenSystem Current
-    {
-        get
-        {
-            var host = EngineHost.RequireCurrent;
-            if (_instance?._host != host) _instance = new TweenSystem(host);
-            return _instance;
-        }
-    }
+    public static TweenSystem Current => EngineHost.RequireCurrent.GetSystem(static host => new TweenSystem(host));
 
     public Tweener Add(Tweener tweener)
     {
