@@ -41,6 +41,7 @@ namespace EscapeRoom.App
                 return 3;
             }
             using var host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
+            host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
             try
             {
                 if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))

@@ -20,6 +20,9 @@ public sealed class GameSettings : ConfigAsset
     /// <summary>The scene the engine loads after start-up.</summary>
     public string FirstScene = "Welcome";
 
+    /// <summary>The mouse's left button acts as one finger, so the game's touch paths run on a desktop.</summary>
+    public bool MouseActsAsTouch;
+
     static GameSettings? _current;
 
     public static GameSettings Current => _current ??= Load();
