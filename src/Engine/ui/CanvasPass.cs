@@ -1,11 +1,8 @@
-using System.Runtime.CompilerServices;
-
 namespace Engine;
 
 /// <summary>Draws one host's canvases after the world, by sorting layer, then sorting order, then activation.</summary>
 internal sealed class CanvasPass : IRenderPass
 {
-    static readonly ConditionalWeakTable<EngineHost, CanvasPass> Passes = new();
     static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
     {
         var layer = a.SortingLayerId.CompareTo(b.SortingLayerId);
@@ -19,7 +16,7 @@ internal sealed class CanvasPass : IRenderPass
 
     CanvasPass(EngineHost host) => host.Rendering.AddPass(this);
 
-    public static CanvasPass Of(EngineHost host) => Passes.GetValue(host, static h => new CanvasPass(h));
+    public static CanvasPass Of(EngineHost host) => host.GetSystem(static h => new CanvasPass(h));
 
     public int RenderOrder => 0;
 
