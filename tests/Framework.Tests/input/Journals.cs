@@ -2,45 +2,6 @@ using Engine;
 
 namespace Quen.Tests;
 
-/// <summary>Writes the events its object gets into a shared journal as "Name.event".</summary>
-public abstract class JournalBehaviour : Behaviour
-{
-    public List<string> Entries { get; set; } = [];
-
-    protected void Note(string what) => Entries.Add($"{SceneObject.Name}.{what}");
-}
-
-public sealed class PressJournal : JournalBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
-{
-    public void OnPointerEnter(PointerRecord record) => Note("enter");
-    public void OnPointerExit(PointerRecord record) => Note("exit");
-    public void OnPointerDown(PointerRecord record) => Note("down");
-    public void OnPointerUp(PointerRecord record) => Note("up");
-    public void OnPointerClick(PointerRecord record) => Note($"click{record.ClickCount}");
-}
-
-/// <summary>Notes the drag events; the moves of one drag are noted once.</summary>
-public sealed class DragJournal : JournalBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
-{
-    bool _movedNoted;
-
-    public void OnEndDrag(PointerRecord record) => Note("end-drag");
-    public void OnDrop(PointerRecord record) => Note("drop");
-
-    public void OnBeginDrag(PointerRecord record)
-    {
-        _movedNoted = false;
-        Note("begin-drag");
-    }
-
-    public void OnDrag(PointerRecord record)
-    {
-        if (_movedNoted) return;
-        _movedNoted = true;
-        Note("drag");
-    }
-}
-
 /// <summary>Notes the navigation events with the frame they arrived in; can consume update-selected.</summary>
 public sealed class NavigationJournal : JournalBehaviour, IUpdateSelectedHandler, IMoveHandler, ISubmitHandler, ICancelHandler
 {

@@ -142,8 +142,8 @@ public sealed class QNInputModulePointerTests : IDisposable
     [Theory]
     [InlineData(false, false, new[] { "A.down", "A.up" })]
     [InlineData(true, false, new[] { "A.down", "A.up" })]
-    [InlineData(false, true, new[] { "A.down", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag" })]
-    [InlineData(true, true, new[] { "A.down", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag" })]
+    [InlineData(false, true, new[] { "A.down", "A.potential-drag", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag" })]
+    [InlineData(true, true, new[] { "A.down", "A.potential-drag", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag" })]
     public void PressingOneObjectAndReleasingOverAnotherSendsUpToTheFirstAndNoClick(bool touch, bool aDrags, string[] expected)
     {
         _rig.Host.Input.MouseActsAsTouch = touch;

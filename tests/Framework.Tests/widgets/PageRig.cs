@@ -3,18 +3,6 @@ using Engine;
 
 namespace Quen.Tests;
 
-/// <summary>The left mouse button as the one pointer.</summary>
-public sealed class MouseModule : PointerInputModuleBase
-{
-    protected override void Process()
-    {
-        var left = GetMouseState().Left;
-        ProcessPress(left.Record, left.PressedThisFrame, left.ReleasedThisFrame, touchStyle: false);
-        ProcessMove(left.Record);
-        ProcessDrag(left.Record);
-    }
-}
-
 /// <summary>
 /// A headless 1000 x 500 screen with an event system on the mouse and an overlay canvas (canvas units are
 /// screen pixels), holding a 200 x 100 view in the middle of the screen whose content has three pages of the

@@ -1,4 +1,6 @@
-namespace Engine.Tests;
+using Engine;
+
+namespace TestSupport;
 
 /// <summary>Writes the events its object gets into a shared journal as "Name.event".</summary>
 public abstract class JournalBehaviour : Behaviour

@@ -1,4 +1,6 @@
-namespace Engine.Tests;
+using Engine;
+
+namespace TestSupport;
 
 /// <summary>The smallest module a game would write on the base: the left mouse button as the one pointer.</summary>
 public sealed class MouseModule : PointerInputModuleBase
