@@ -1,5 +1,20 @@
 using BenchmarkDotNet.Attributes;
-using Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 using Quen;
 
 namespace Benchmarks;
@@ -15,7 +30,7 @@ public class SaveDataBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Platform.DataPath = _dir;
+        AppPlatform.DataPath = _dir;
         QNSaveData.SP.Init("com.quen.roomescape");
         _text = ProgressText.Build();
         QNSaveData.SP.WriteData(Name, _text);

@@ -1,6 +1,21 @@
 using System.Reflection;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Animation;
 
 /// <summary>Finds how to tint an object: the first component with a public settable <c>Color</c> of type <see cref="Color"/>.</summary>
 internal static class ColorSetter

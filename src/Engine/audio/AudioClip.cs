@@ -1,6 +1,21 @@
 using System.Buffers.Binary;
+using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Audio;
 
 /// <summary>A sound file (WAV or OGG) and its length; the audio device streams or loads it when played.</summary>
 public sealed class AudioClip

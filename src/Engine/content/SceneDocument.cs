@@ -1,6 +1,21 @@
 using System.Text.Json;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Content;
 
 /// <summary>A parsed scene or template file: a tree of object descriptions, built into live objects on demand.</summary>
 public sealed class SceneDocument

@@ -1,8 +1,23 @@
 using System.Collections;
 using System.Numerics;
 using System.Text.Json;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Content;
 
 /// <summary>Turns a JSON value into the type of the field it fills: numbers, vectors, colours, references, resources.</summary>
 internal static class ValueConverter

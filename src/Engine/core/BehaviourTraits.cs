@@ -1,7 +1,22 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>What the per-frame walk needs to know of a behaviour class, read once per class.</summary>
 internal readonly record struct BehaviourTraits(bool HasUpdate, bool HasLateUpdate, int Order)

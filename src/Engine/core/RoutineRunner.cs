@@ -1,6 +1,21 @@
 using System.Collections;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>Steps the routines of a host once per frame, after the per-frame updates.</summary>
 public sealed class RoutineRunner

@@ -1,6 +1,21 @@
 using System.Diagnostics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Core;
 
 /// <summary>The clock of a host: scaled and unscaled frame time, time since start, frame count.</summary>
 public sealed class TimeState

@@ -1,4 +1,19 @@
-namespace Engine;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+namespace Engine.Events;
 
 /// <summary>
 /// Finds the 2D colliders under a pointer as its object's camera sees them, nearest first, at most
@@ -12,7 +27,7 @@ public class ColliderRaycaster : Raycaster
     public int MaxIntersections { get; set; }
 
     /// <summary>Object layers this raycaster sees.</summary>
-    public int LayerMask { get; set; } = Physics.AllLayers;
+    public int LayerMask { get; set; } = Physics2D.AllLayers;
 
     Camera? Camera => _camera is { IsDestroyed: false } ? _camera : _camera = GetComponent<Camera>();
 
@@ -23,7 +38,7 @@ public class ColliderRaycaster : Raycaster
         var camera = Camera;
         if (camera == null || !camera.IsActiveAndEnabled) return;
         var limit = MaxIntersections > 0 ? MaxIntersections : int.MaxValue;
-        Physics.PointcastFromCamera(camera, record.Position, _hits, limit, LayerMask);
+        Physics2D.PointcastFromCamera(camera, record.Position, _hits, limit, LayerMask);
         var defaultLayer = SortingLayers.IdOf("Default");
         for (var i = 0; i < _hits.Count; i++)
         {

@@ -1,6 +1,21 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>
 /// Routes input to objects: once per frame, in the events step, it lets the input modules on its object
@@ -51,7 +66,7 @@ public sealed class EventSystem : Behaviour
     public int PixelDragThreshold { get; set; } = 10;
 
     /// <summary>Whether the window has input focus.</summary>
-    public bool HasFocus => Platform.HasFocus;
+    public bool HasFocus => AppPlatform.HasFocus;
 
     public PointerInputModuleBase? ActiveModule => _activeModule;
 

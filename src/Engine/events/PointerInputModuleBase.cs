@@ -1,6 +1,21 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Events;
 
 /// <summary>
 /// The base of an input module: it owns one pointer record per pointer id and offers the pieces a module

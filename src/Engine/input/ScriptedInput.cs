@@ -1,6 +1,21 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Input;
 
 /// <summary>
 /// Input a test or a demo script plays into the host: each queued step applies at the start of one

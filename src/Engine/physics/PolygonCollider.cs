@@ -1,6 +1,21 @@
 using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Physics;
 
 /// <summary>An authored outline, convex or not, in the object's own space; fewer than three points hit nothing.</summary>
 public sealed class PolygonCollider : PolygonalCollider

@@ -1,7 +1,22 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Platform;
 
 /// <summary>
 /// A small key-value store kept as JSON in the data directory. Every change is written at once, to a
@@ -13,7 +28,7 @@ public static class Preferences
     static JsonObject? _values;
     static string? _loadedFrom;
 
-    static string FilePath => Path.Combine(Platform.DataPath, FileName);
+    static string FilePath => Path.Combine(AppPlatform.DataPath, FileName);
 
     static JsonObject Values
     {

@@ -1,7 +1,22 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine;
+namespace Engine.Scripting;
 
 /// <summary>
 /// Reads the script parts of content that the plain field rules cannot: actions (by their "type"),

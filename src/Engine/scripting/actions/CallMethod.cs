@@ -1,7 +1,22 @@
 using System.Globalization;
 using System.Reflection;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
 
-namespace Engine.Actions;
+namespace Engine.Scripting.Actions;
 
 /// <summary>
 /// Calls <c>method</c> on a component of the target (of type <c>component</c>, or the first one that has

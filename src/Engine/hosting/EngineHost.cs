@@ -1,0 +1,208 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine: one <see cref="Step"/> is one frame in a fixed order (input, events, starts, updates,
+/// routines, main-thread work, animation, physics, late updates, destruction, scene load, drawing).
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    static EngineHost? _current;
+    readonly FrameHookList[] _phaseHooks = [new(), new(), new(), new()];
+    readonly ConcurrentQueue<Action> _mainThreadQueue = new();
+    readonly Dictionary<Type, object> _systems = [];
+    string? _requestedScene;
+    bool _hadFocus = true;
+
+    /// <param name="audio">The output device; null runs silent (headless, or no sound card).</param>
+    public EngineHost(IBackend backend, IAudioDevice? audio = null)
+    {
+        Backend = backend;
+        _current = this;
+        Audio = audio ?? new SilentAudioDevice(Time);
+        AddFrameHook(FramePhase.MainThread, Audio.Update);
+        World = new World(this);
+        Routines = new RoutineRunner(Time);
+        SortingLayers.LoadFromContent();
+        AppPlatform.IsPlaying = true;
+        AppPlatform.HasFocus = true;
+    }
+
+    /// <summary>The running host, or null before one starts.</summary>
+    public static EngineHost? Current => _current;
+
+    internal static EngineHost RequireCurrent => _current ?? throw new InvalidOperationException("no engine host is running");
+
+    public IBackend Backend { get; }
+    /// <summary>Where sources play: the device given at start, or the silent one.</summary>
+    public IAudioDevice Audio { get; }
+    public World World { get; }
+    public TimeState Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScriptedInput Script { get; } = new();
+    public RoutineRunner Routines { get; }
+    public RenderingSystem Rendering { get; } = new();
+    public DrawList LastFrame => Rendering.DrawList;
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Raised after a scene has become active: (previous, next).</summary>
+    public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>Raised when a component is released (destroyed), so systems drop what they hold of it.</summary>
+    public event Action<Component>? ComponentReleased;
+
+    /// <summary>
+    /// The host's one instance of a system (animators, tweens, physics), made on first use: systems live and
+    /// die with their host, so a new host in the same process starts clean.
+    /// </summary>
+    public T GetSystem<T>(Func<EngineHost, T> create) where T : class
+    {
+        if (_systems.TryGetValue(typeof(T), out var system)) return (T)system;
+        var made = create(this);
+        _systems[typeof(T)] = made;
+        return made;
+    }
+
+    public void AddFrameHook(FramePhase phase, Action hook) => _phaseHooks[(int)phase].Add(hook);
+
+    public void RemoveFrameHook(FramePhase phase, Action hook) => _phaseHooks[(int)phase].Remove(hook);
+
+    /// <summary>Queues work for the main thread's next frame; safe from any thread.</summary>
+    public void Post(Action work) => _mainThreadQueue.Enqueue(work);
+
+    /// <summary>Calls the start-up hooks of the given assemblies, then loads the first scene at once.</summary>
+    public bool Start(string firstScene, params Assembly[] startupAssemblies)
+    {
+        foreach (var assembly in startupAssemblies) RunStartupHooks(assembly);
+        return LoadSceneNow(firstScene);
+    }
+
+    /// <summary>Loads a scene at once (outside a frame): tools, tests and the first scene use it.</summary>
+    public bool LoadSceneNow(string name) => SceneLoader.LoadNow(World, name);
+
+    /// <summary>Asks for a scene load at the end of this frame; the last request of a frame wins.</summary>
+    public void RequestSceneLoad(string name) => _requestedScene = name;
+
+    public void Step(float dt)
+    {
+        Time.Advance(dt);
+        Input.BeginFrame();
+        Backend.PollInput(Input);
+        Script.Apply(Input);
+        CheckFocus();
+        RunHooks(FramePhase.Events);
+        World.RunStarts();
+        World.RunUpdates();
+        Routines.Step();
+        DrainMainThreadQueue();
+        RunHooks(FramePhase.MainThread);
+        RunHooks(FramePhase.Animation);
+        RunHooks(FramePhase.Physics);
+        World.RunLateUpdates();
+        World.RunDestroys();
+        if (_requestedScene != null)
+        {
+            var name = _requestedScene;
+            _requestedScene = null;
+            SceneLoader.LoadNow(World, name);
+        }
+        Rendering.BuildFrame();
+        Backend.Present(Rendering.DrawList);
+    }
+
+    /// <summary>Steps frames in real time until the window closes, the frame limit is reached or the game quits.</summary>
+    public void Run(int maxFrames = 0)
+    {
+        for (var frame = 0; maxFrames <= 0 || frame < maxFrames; frame++)
+        {
+            if (Backend.CloseRequested || IsQuitting) break;
+            Step(Math.Min(Backend.FrameSeconds, 0.1f));
+        }
+        Quit();
+    }
+
+    /// <summary>Tells every behaviour that the application quits; the run loop ends after this frame.</summary>
+    public void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        World.Broadcast(static b => b.RaiseQuit(), "OnQuit");
+    }
+
+    internal void RaiseActiveSceneChanged(Scene previous, Scene next)
+    {
+        try { ActiveSceneChanged?.Invoke(previous, next); }
+        catch (Exception e) { Log.Exception(e, $"active scene change to '{next.Name}'"); }
+    }
+
+    internal void OnComponentReleased(Component component) => ComponentReleased?.Invoke(component);
+
+    void RunHooks(FramePhase phase) => _phaseHooks[(int)phase].Run(phase);
+
+    void DrainMainThreadQueue()
+    {
+        // Only what was queued before this frame's drain runs now; work queued by work waits a frame.
+        var count = _mainThreadQueue.Count;
+        for (var i = 0; i < count && _mainThreadQueue.TryDequeue(out var work); i++)
+        {
+            try { work(); }
+            catch (Exception e) { Log.Exception(e, "main-thread work"); }
+        }
+    }
+
+    void CheckFocus()
+    {
+        var focus = Backend.HasFocus;
+        if (focus == _hadFocus) return;
+        _hadFocus = focus;
+        AppPlatform.HasFocus = focus;
+        if (focus)
+        {
+            World.Broadcast(static b => b.RaisePauseChanged(false), "OnPauseChanged");
+            World.Broadcast(static b => b.RaiseFocusChanged(true), "OnFocusChanged");
+        }
+        else
+        {
+            World.Broadcast(static b => b.RaiseFocusChanged(false), "OnFocusChanged");
+            World.Broadcast(static b => b.RaisePauseChanged(true), "OnPauseChanged");
+        }
+    }
+
+    static void RunStartupHooks(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (method.GetCustomAttribute<RunBeforeFirstSceneAttribute>() == null) continue;
+            if (method.GetParameters().Length != 0)
+                throw new InvalidOperationException($"start-up hook {type.FullName}.{method.Name} must take no arguments");
+            method.Invoke(null, null);
+        }
+    }
+
+    public void Dispose()
+    {
+        World.DestroyAll();
+        AppPlatform.IsPlaying = false;
+        Audio.Dispose();
+        Backend.Dispose();
+        if (_current == this) _current = null;
+    }
+}

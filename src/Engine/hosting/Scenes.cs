@@ -1,0 +1,33 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+namespace Engine.Hosting;
+
+/// <summary>Scene loading by name, in single mode: the active scene is replaced, persistent objects stay.</summary>
+public static class Scenes
+{
+    public static Scene ActiveScene => EngineHost.RequireCurrent.World.ActiveScene;
+
+    /// <summary>Loads the scene "Scenes/{name}" at the end of this frame.</summary>
+    public static void Load(string name) => EngineHost.RequireCurrent.RequestSceneLoad(name);
+
+    public static event Action<Scene, Scene> ActiveSceneChanged
+    {
+        add => EngineHost.RequireCurrent.ActiveSceneChanged += value;
+        remove => EngineHost.RequireCurrent.ActiveSceneChanged -= value;
+    }
+
+    public static void GetRootObjects(List<SceneObject> results) => ActiveScene.GetRootObjects(results);
+}

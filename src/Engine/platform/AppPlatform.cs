@@ -1,0 +1,54 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+namespace Engine.Platform;
+
+/// <summary>System facts: where private data lives, who the application is, which language the player speaks.</summary>
+public static class AppPlatform
+{
+    static string? _dataPath;
+
+    /// <summary>The application's package identifier; the app sets it from its settings.</summary>
+    public static string ApplicationIdentifier { get; set; } = "com.quen.roomescape";
+
+    /// <summary>The private data directory (created on first use): XDG data home / app id unless overridden.</summary>
+    public static string DataPath
+    {
+        get
+        {
+            _dataPath ??= DefaultDataPath(ApplicationIdentifier);
+            Directory.CreateDirectory(_dataPath);
+            return _dataPath;
+        }
+        set => _dataPath = Path.GetFullPath(value);
+    }
+
+    /// <summary>The player's language; read from the environment unless overridden.</summary>
+    public static SystemLanguage SystemLanguage { get; set; } = SystemLanguages.FromEnvironment();
+
+    /// <summary>Whether the window has input focus.</summary>
+    public static bool HasFocus { get; internal set; } = true;
+
+    /// <summary>Whether the application runs (false before the host starts and after it quits).</summary>
+    public static bool IsPlaying { get; internal set; }
+
+    static string DefaultDataPath(string appId)
+    {
+        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(home))
+            home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(home, appId);
+    }
+}

@@ -1,0 +1,30 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+namespace Quen;
+
+/// <summary>A schedule called every frame with the frame time, always at <see cref="RENDER_PRIORITY"/> (runs last).</summary>
+public class QNScheduleRender : QNBasicSchedule
+{
+    /// <summary>The priority of every render schedule.</summary>
+    public static readonly int RENDER_PRIORITY = 5000;
+
+    /// <summary>Makes a render schedule; <paramref name="priority"/> is ignored (always <see cref="RENDER_PRIORITY"/>).</summary>
+    public QNScheduleRender(QNLoopHandler handler, object target, int priority, bool paused)
+        : base(handler, target, QNScheduleType.RENDER, RENDER_PRIORITY, paused)
+    {
+    }
+}

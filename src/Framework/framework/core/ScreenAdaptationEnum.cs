@@ -1,7 +1,0 @@
-namespace Quen;
-
-public enum ScreenAdaptationEnum
-{
-    FixHeight = 0,
-    FixWidth = 1,
-}

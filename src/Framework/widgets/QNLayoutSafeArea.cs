@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Quen;
+
+/// <summary>Shrinks its UI rectangle by the screen's unsafe margins (notches, rounded corners), in canvas units.</summary>
+public sealed class QNLayoutSafeArea : Behaviour
+{
+    internal RectTransform? m_RectTransform;
+
+    protected override void OnStart()
+    {
+        m_RectTransform = Transform as RectTransform;
+        if (m_RectTransform == null)
+        {
+            Log.Error($"{SceneObject.Path}: QNLayoutSafeArea needs a UI rectangle (an object made with rect: true)");
+            return;
+        }
+        StartRoutine(change());
+    }
+
+    IEnumerator change()
+    {
+        // The canvas and the director's values settle during the first frame.
+        yield return null;
+        if (QNDirector.SP is not { } director)
+        {
+            Log.Error($"{SceneObject.Path}: QNLayoutSafeArea needs the director's UI scale, and no director runs");
+            yield break;
+        }
+        var rect = m_RectTransform!;
+        var safe = Screen.SafeArea;
+        var s = director.UIScale;
+        // The offsets alone place the rectangle; putting its old local position back would shift it by half
+        // the inset difference (for a centred pivot) and undo part of the margin.
+        rect.OffsetMin = new Vector2(safe.X * s, safe.Y * s);
+        rect.OffsetMax = new Vector2(-(Screen.Width - safe.X - safe.Width) * s, -(Screen.Height - safe.Y - safe.Height) * s);
+    }
+}

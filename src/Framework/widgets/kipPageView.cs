@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Quen;
+
+/// <summary>
+/// The level-select strip: after a swipe the content glides freely for at most <see cref="inertiaMaxTime"/>
+/// seconds of movement, then slides in a quarter of a second to the position that <see cref="root"/> picks.
+/// </summary>
+public sealed class kipPageView : ScrollView
+{
+    const float SnapSeconds = 0.25f;
+
+    /// <summary>The level-select screen, which computes the snap position.</summary>
+    public IPageSnapTarget? root;
+
+    /// <summary>Unscaled seconds of free movement after a drag before the content snaps.</summary>
+    public float inertiaMaxTime = 0.5f;
+
+    float _scrolledTime;
+    // Released and not yet snapped: a strip let go without a fling comes to rest at once and snaps then.
+    bool _snapDue;
+    Tweener? _snap;
+
+    public override void OnInitializePotentialDrag(PointerRecord record)
+    {
+        base.OnInitializePotentialDrag(record);
+        _snap?.Kill();
+        _snapDue = false;
+    }
+
+    public override void OnDrag(PointerRecord record)
+    {
+        base.OnDrag(record);
+        _scrolledTime = 0;
+    }
+
+    public override void OnEndDrag(PointerRecord record)
+    {
+        base.OnEndDrag(record);
+        _scrolledTime = 0;
+        _snapDue = !IsDragging;
+    }
+
+    protected override void MoveContent(Vector2 anchoredPosition)
+    {
+        if (_scrolledTime >= inertiaMaxTime)
+        {
+            Snap();
+            return;
+        }
+        base.MoveContent(anchoredPosition);
+        _scrolledTime += Time.UnscaledDeltaTime;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        if (_snapDue && !IsDragging && Velocity == Vector2.Zero) Snap();
+    }
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        _snap?.Kill();
+        _snapDue = false;
+    }
+
+    void Snap()
+    {
+        StopMovement();
+        _scrolledTime = 0;
+        _snapDue = false;
+        if (Content == null) return;
+        if (root == null)
+        {
+            Log.Warning($"kipPageView on {SceneObject.Path} has no root to pick its snap position; the strip stays where it is");
+            return;
+        }
+        _snap?.Kill();
+        _snap = Tween.AnchoredX(Content, root.OnValueChange().X, SnapSeconds).SetEase(Ease.Linear);
+    }
+}

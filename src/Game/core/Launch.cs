@@ -1,0 +1,75 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Core;
+
+/// <summary>The game's start-up script, created by the director through the engine configuration.</summary>
+public sealed class Launch : QNLaunchApp
+{
+    /// <summary>The key of the encrypted native-SDK configuration resources; a setting, "580917" unless changed.</summary>
+    public static string Key => GameSettings.Current.LaunchKey;
+
+    public override void StartUp()
+    {
+        PlayerInput.MultiTouchEnabled = false;
+        UIConfig.Init();
+        _initUI();
+        _initObrin();
+        QNAudioManager.SP.PlayMusic("Audio/bg");
+        // Winning the last level returns to the welcome screen.
+        LevelManager.SP.LevelOverAction += () => DirectorScenes.Load("Welcome");
+    }
+
+    static void _initUI()
+    {
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.GameUI, new GameUICtrl(UIConfig.GetQNUIVo(OBUIConfig.GameUI)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.BagPanel)));
+    }
+
+    void _initObrin()
+    {
+        LevelManager.SP.Init(null);
+        DragManager.SP.Init();
+        QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
+        _initRes();
+        _initCfg();
+        // After the tables: a first run opens levels named by the level table.
+        OBUserDataManager.SP.Init(null);
+    }
+
+    static void _initRes() => OBAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");
+
+    static void _initCfg()
+    {
+        BagItemCombineVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/BagItemCombineCfg"));
+        AnswerVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/AnswerCfg"));
+        BagItemVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/BagItemCfg"));
+        LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg"));
+    }
+}

@@ -1,0 +1,59 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Core;
+
+/// <summary>The game's shared helpers: the device's language code and values several subsystems agree on.</summary>
+public static class OBHelpUtils
+{
+    /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the stage transition.</summary>
+    public const int StageVisbleBox_Switch_Mask = 1;
+
+    /// <summary>Reason bit of <c>OBUI_GameUI_VisbleStageBtnBox</c> sent by the camera action of level scripts.</summary>
+    public const int StageVisbleBox_Camera_Mask = 2;
+
+    /// <summary>The HUD's layer for dragged item icons; null while no HUD exists.</summary>
+    public static RectTransform? ItemDragLayer;
+
+    /// <summary>The game's code of the device language: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
+    public static string SystemLanguage => AppPlatform.SystemLanguage switch
+    {
+        Engine.Platform.SystemLanguage.Chinese or Engine.Platform.SystemLanguage.ChineseSimplified => "zh-cn",
+        Engine.Platform.SystemLanguage.ChineseTraditional => "zh-hk",
+        Engine.Platform.SystemLanguage.Japanese => "jp",
+        Engine.Platform.SystemLanguage.Korean => "ko",
+        _ => "en",
+    };
+
+    /// <summary>
+    /// Switches a level script to the named state now; a machine that has not started yet starts there
+    /// instead, so the actions of its authored start state never run.
+    /// </summary>
+    public static void ChangeFSMState(StateMachine machine, string stateName) => machine.SetState(stateName);
+}

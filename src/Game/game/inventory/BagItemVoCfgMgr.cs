@@ -1,6 +1,0 @@
-using Quen;
-
-namespace EscapeRoom;
-
-/// <summary>The bag item table "Configs/BagItemCfg".</summary>
-public sealed class BagItemVoCfgMgr : CCfg1KeyMgrTemplate<BagItemVoCfgMgr, int, BagItemVo>;

@@ -1,0 +1,65 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Hud;
+
+/// <summary>
+/// Marks a view of the room (the base view or a close-up) as one level of the mask stack: while active it is
+/// on the stack, and only the top view's click listeners and drop targets react.
+/// </summary>
+public sealed class GameMask : Behaviour
+{
+    public bool isRayCast;
+
+    readonly List<IGameMask> _targets = [];
+
+    protected override void OnActivate() => GameUICloseBtnCtrl.SP.AddNewMask(this);
+
+    protected override void OnDeactivate() => GameUICloseBtnCtrl.SP.RemoveMask(this);
+
+    public void Show()
+    {
+        isRayCast = true;
+        ToDo();
+    }
+
+    public void Close()
+    {
+        isRayCast = false;
+        ToDo();
+    }
+
+    /// <summary>Applies <see cref="isRayCast"/> to every mask switch beneath this view, inactive ones included.</summary>
+    void ToDo()
+    {
+        SceneObject.GetComponentsInChildren(_targets, includeInactive: true);
+        for (var i = 0; i < _targets.Count; i++) _targets[i].SetGameMask(isRayCast);
+        _targets.Clear();
+    }
+}

@@ -1,0 +1,44 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Inventory;
+
+/// <summary>A recipe: the ingredients <see cref="Items"/>, each needed <see cref="ItemNums"/> times, make <see cref="ItemID"/>.</summary>
+public sealed class BagItemCombineVo : ITabItemWith1Key<int>
+{
+    public int ID;
+
+    public int ItemID;
+
+    public int[] Items = [];
+
+    public int[] ItemNums = [];
+
+    public int GetKey1() => ID;
+}

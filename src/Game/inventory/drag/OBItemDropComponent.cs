@@ -1,0 +1,58 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Inventory.Drag;
+
+/// <summary>
+/// A scene object that takes dragged bag items whose <see cref="BagItemVo.UseTarget"/> names it, while its area is
+/// not masked. What an accepted drop does is up to its subscribers (the level script's use-item action).
+/// </summary>
+public sealed class OBItemDropComponent : DropComponent, IGameMask
+{
+    /// <summary>Whether the pointer may hit the object; the use-item action turns it on while it listens.</summary>
+    public bool RaycasetValid = true;
+
+    /// <summary>Set by the mask stack; false refuses every drop.</summary>
+    public bool gameMask = true;
+
+    public event Action<DragDataInfo>? OnDropHandle;
+
+    public override bool DropJudge(DragDataInfo dragDataInfo) =>
+        gameMask
+        && dragDataInfo.Data is OBItemDragDataObject item
+        && Array.IndexOf(item.Vo.UseTarget, SceneObject.Name) >= 0;
+
+    public override void OnDrop(DragDataInfo dragDataInfo) => OnDropHandle?.Invoke(dragDataInfo);
+
+    public bool IsRaycastValid() => RaycasetValid;
+
+    public void SetGameMask(bool raycastValue) => gameMask = raycastValue;
+
+    public bool GetGameMask() => gameMask;
+}

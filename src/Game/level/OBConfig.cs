@@ -1,0 +1,68 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Level;
+
+/// <summary>The game settings asset "OBConfig": how levels open, the distance between stages, the audio folder.</summary>
+public sealed class OBConfig : ConfigAsset
+{
+    public const string ResourcePath = "OBConfig";
+
+    static OBConfig? _sp;
+
+    public OBLevelAddType m_Type = OBLevelAddType.NextLevel;
+
+    /// <summary>Levels open at first run in <see cref="OBLevelAddType.FixedNum"/> mode.</summary>
+    public int m_OpenLevelNum = 3;
+
+    /// <summary>World units between the cameras of neighbouring stages.</summary>
+    public float m_OBStageTransitionInterval = 8.55f;
+
+    /// <summary>Resource folder prefixed to the audio ids of level scripts.</summary>
+    public string m_AudioRootPath = "Audio/";
+
+    /// <summary>The settings, read from the resource on first use; the defaults when the resource is missing.</summary>
+    public static OBConfig SP => _sp ??= Load();
+
+    public OBLevelAddType Type => m_Type;
+
+    public int OpenLevelNum => m_OpenLevelNum;
+
+    public float OBStageTransitionInterval => m_OBStageTransitionInterval;
+
+    public static string AudioRootPath => SP.m_AudioRootPath;
+
+    static OBConfig Load()
+    {
+        var config = Assets.Load<OBConfig>(ResourcePath);
+        if (config is not null) return config;
+        Log.Warning($"OBConfig: resource '{ResourcePath}' not found under {Assets.Root}; using the default settings");
+        return new OBConfig();
+    }
+}

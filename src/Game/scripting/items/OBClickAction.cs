@@ -1,0 +1,60 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Scripting.Items;
+
+/// <summary>
+/// A level-script action that makes its object tappable while its state is active: the object's click listener
+/// (added when missing, and kept for later entries) lets the pointer hit the object and reports taps to
+/// <see cref="onClick"/>; leaving the state makes the object transparent to the pointer again.
+/// </summary>
+public abstract class OBClickAction : ScriptAction
+{
+    QNEventTriggerListener? m_Listener;
+
+    protected abstract void onClick();
+
+    protected void MakeClickable()
+    {
+        // A copy of the action made for another object's machine must not reuse the original's listener.
+        if (m_Listener is not { IsDestroyed: false } || m_Listener.SceneObject != Owner) m_Listener = QNEventTriggerListener.Get(Owner);
+        m_Listener.RaycasetValid = true;
+        m_Listener.OnClick -= OnListenerClick;
+        m_Listener.OnClick += OnListenerClick;
+    }
+
+    protected override void OnLeave()
+    {
+        if (m_Listener is not { IsDestroyed: false }) return;
+        m_Listener.RaycasetValid = false;
+        m_Listener.OnClick -= OnListenerClick;
+    }
+
+    void OnListenerClick(SceneObject go, PointerRecord eventData) => onClick();
+}

@@ -1,0 +1,45 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Level;
+
+namespace EscapeRoom.Scripting.Items;
+
+/// <summary>Sends <c>Event</c> to <c>EventTarget</c> each time the object is tapped while the state is active.</summary>
+public sealed class OBClickEvent : OBClickAction
+{
+    public EventTargetParam EventTarget = new();
+    public EventParam Event = new();
+
+    protected override void OnEnter()
+    {
+        MakeClickable();
+        Finish();
+    }
+
+    protected override void onClick() => SendEvent(EventTarget, Event.Value);
+}

@@ -1,0 +1,52 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+
+namespace EscapeRoom.Scripting.Level;
+
+/// <summary>
+/// A code lock that watches the last keys typed: each entry appends <c>InputPassword</c> to a window as long as
+/// <c>RightPassword</c> and fires <c>FEvent</c> when the window matches it. The window lasts for the whole scene.
+/// </summary>
+public sealed class OBBtnArray : ScriptAction
+{
+    public StringParam InputPassword = new();
+    public StringParam RightPassword = new();
+    public EventParam FEvent = new();
+
+    string _window = "";
+
+    protected override void OnEnter()
+    {
+        var right = RightPassword.Value;
+        _window += InputPassword.Value;
+        if (_window.Length > right.Length) _window = _window[1..];
+        if (_window == right) SendEvent(FEvent);
+        Finish();
+    }
+}

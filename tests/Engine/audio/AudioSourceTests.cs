@@ -1,0 +1,181 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using Engine.Tests.UI;
+using TestSupport;
+namespace Engine.Tests.Audio;
+
+/// <summary>Audio sources on the silent device: playback time follows the engine's clock.</summary>
+public sealed class AudioSourceTests : IDisposable
+{
+    readonly TempContent _content = new();
+    readonly EngineHost _host = new(new HeadlessBackend());
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _content.Dispose();
+    }
+
+    AudioSource SourceWith(float clipSeconds, bool loop)
+    {
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = new AudioClip("Audio/tone", "tone.wav", clipSeconds);
+        source.Loop = loop;
+        return source;
+    }
+
+    void Advance(float seconds, int frames)
+    {
+        for (var i = 0; i < frames; i++) _host.Step(seconds / frames);
+    }
+
+    [Fact]
+    public void TheHeadlessHostRunsTheSilentDevice() => Assert.IsType<SilentAudioDevice>(_host.Audio);
+
+    [Fact]
+    public void AOneShotPlaysUntilItsLengthAndThenEnds()
+    {
+        var source = SourceWith(0.5f, loop: false);
+        source.Play();
+        Assert.True(source.IsPlaying);
+
+        Advance(0.25f, 1);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time);
+
+        Advance(0.25f, 1);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void ALoopPlaysOnPastItsLengthWithItsTimeWrappingRound()
+    {
+        var source = SourceWith(0.5f, loop: true);
+        source.Play();
+
+        Advance(1.75f, 7);
+
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time);
+    }
+
+    [Fact]
+    public void PlaybackKeepsTimeWhileTheGameIsPaused()
+    {
+        var source = SourceWith(0.5f, loop: false);
+        source.Play();
+        _host.Time.TimeScale = 0f;
+
+        Advance(0.5f, 2);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StopEndsPlaybackAndPlayStartsAgainFromTheBeginning()
+    {
+        var source = SourceWith(1f, loop: true);
+        source.Play();
+        Advance(0.5f, 2);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+
+        source.Play();
+        Assert.Equal(0f, source.Time);
+        Advance(0.25f, 1);
+        Assert.Equal(0.25f, source.Time);
+    }
+
+    [Fact]
+    public void ASceneSourcePlaysOnActivationFallsSilentWhenDeactivatedAndPlaysAgainWhenReactivated()
+    {
+        _content.WriteBytes("Audio/rain.wav", SilentWav.OfSeconds(2f));
+        _content.Write("Scenes/Rain.json", """
+            { "objects": [ { "name": "Rain", "components": [
+                { "type": "AudioSource", "Clip": "Audio/rain", "Loop": true, "PlayOnActivation": true, "Volume": 0.4 } ] } ] }
+            """);
+        Assert.True(_host.LoadSceneNow("Rain"));
+        var rain = SceneObject.Find("Rain")!;
+        var source = rain.GetComponent<AudioSource>()!;
+        Assert.Equal(2f, source.Clip!.Length);
+        Assert.True(source.IsPlaying);
+
+        Advance(0.5f, 2);
+        rain.SetActive(false);
+        Assert.False(source.IsPlaying);
+
+        rain.SetActive(true);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void AnInactiveSourceOrOneWithoutAClipPlaysNothingAndSaysWhy()
+    {
+        using var log = new LogJournal();
+        var silent = new SceneObject("Mute").AddComponent<AudioSource>();
+        silent.Play();
+        var hidden = SourceWith(1f, loop: false);
+        hidden.SceneObject.SetActive(false);
+        hidden.Play();
+
+        Assert.False(silent.IsPlaying);
+        Assert.False(hidden.IsPlaying);
+        Assert.Contains(log.Lines, l => l.Text.Contains("Mute", StringComparison.Ordinal) && l.Text.Contains("no clip", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Text.Contains("Speaker", StringComparison.Ordinal) && l.Text.Contains("inactive", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void VolumeStaysWithinZeroAndOne(float set, float expected)
+    {
+        var source = SourceWith(1f, loop: true);
+        source.Volume = set;
+        Assert.Equal(expected, source.Volume);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using Engine.Tests.UI;
+using TestSupport;
+
+namespace Engine.Tests.Events;
+
+/// <summary>Press, release, click, drag and hover as the module base sends them, driven by scripted mouse input.</summary>
+public sealed class PointerEventTests : IDisposable
+{
+    readonly PointerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    Vector2 At(float dx, float dy = 0) => _rig.ScreenCentre + new Vector2(dx, dy);
+
+    Image Target(string name, float dx = 0, Transform? parent = null) => _rig.Image(name, new Vector2(dx, 0), new Vector2(80, 80), parent);
+
+    [Fact]
+    public void ATapSendsDownEnterUpAndAClickToTheObjectUnderThePointer()
+    {
+        _rig.Journaled<PressJournal>(Target("A"));
+
+        _rig.Host.Script.Tap(At(0));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.down", "A.enter", "A.up", "A.click1"], _rig.Journal);
+    }
+
+    [Fact]
+    public void PressingOneObjectAndReleasingOverAnotherSendsUpToTheFirstAndNoClick()
+    {
+        _rig.Journaled<PressJournal>(Target("A", -100));
+        _rig.Journaled<PressJournal>(Target("B", 100));
+
+        _rig.Host.Script.Press(At(-100)).MoveTo(At(100)).Release(At(100));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.down", "A.enter", "A.exit", "B.enter", "A.up"], _rig.Journal);
+    }
+
+    [Fact]
+    public void DraggingFromOneObjectOntoAnotherDropsOnTheSecondAndEndsTheDragOnTheFirst()
+    {
+        var a = Target("A", -200);
+        _rig.Journaled<PressJournal>(a);
+        _rig.Journaled<DragJournal>(a);
+        _rig.Journaled<DragJournal>(Target("B", 200));
+
+        _rig.Host.Script.DragOnto("A", "B");
+        _rig.PlayScript();
+
+        var withoutHover = _rig.Journal.Where(e => !e.EndsWith("enter", StringComparison.Ordinal) && !e.EndsWith("exit", StringComparison.Ordinal));
+        Assert.Equal(["A.down", "A.potential-drag", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag"], withoutHover);
+    }
+
+    sealed class NoDragThreshold : Behaviour, IInitializePotentialDragHandler
+    {
+        public void OnInitializePotentialDrag(PointerRecord record) => record.UseDragThreshold = false;
+    }
+
+    [Theory]
+    [InlineData(10, true, false)]
+    [InlineData(11, true, true)]
+    [InlineData(1, false, true)]
+    public void ADragBeginsOnlyOnceThePointerIsFartherFromThePressThanTheThreshold(float distance, bool useThreshold, bool begins)
+    {
+        var a = Target("A");
+        _rig.Journaled<DragJournal>(a);
+        if (!useThreshold) a.SceneObject.AddComponent<NoDragThreshold>();
+
+        _rig.Host.Script.Press(At(0)).MoveTo(At(distance * 0.6f, distance * 0.8f)).Release(At(distance * 0.6f, distance * 0.8f));
+        _rig.PlayScript();
+
+        Assert.Equal(begins, _rig.Journal.Contains("A.begin-drag"));
+        Assert.Equal(begins, _rig.Journal.Contains("A.end-drag"));
+    }
+
+    [Fact]
+    public void QuickClicksOnTheSameTargetCountUpAndASlowOneStartsAgain()
+    {
+        _rig.Journaled<PressJournal>(Target("A"));
+
+        // Frames are 1/60 s: the second press comes 2 frames after the first, the third 20 after the second.
+        _rig.Host.Script.Tap(At(0)).Tap(At(0)).Wait(18).Tap(At(0));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.click1", "A.click2", "A.click1"], _rig.Journal.Where(e => e.Contains("click", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void HoverEntersAndLeavesOnlyWhatChangesAlongTheParents()
+    {
+        var panel = _rig.Image("Panel", Vector2.Zero, new Vector2(400, 100));
+        _rig.Journaled<PressJournal>(panel);
+        _rig.Journaled<PressJournal>(Target("A", -100, panel.Transform));
+        _rig.Journaled<PressJournal>(Target("B", 100, panel.Transform));
+
+        _rig.Host.Script.MoveTo(At(-100)).MoveTo(At(100)).MoveTo(At(0, 200));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.enter", "Panel.enter", "A.exit", "B.enter", "B.exit", "Panel.exit"], _rig.Journal);
+    }
+
+    [Fact]
+    public void PointerEventsGoUpTheParentsToTheFirstEnabledHandler()
+    {
+        var root = _rig.Image("Root", Vector2.Zero, new Vector2(300, 300));
+        _rig.Journaled<PressJournal>(root);
+        var panel = _rig.Image("Panel", Vector2.Zero, new Vector2(200, 200), root.Transform);
+        _rig.Journaled<PressJournal>(panel).Enabled = false;
+        Target("Label", 0, panel.Transform);
+
+        _rig.Host.Script.Tap(At(0));
+        _rig.PlayScript();
+
+        Assert.Equal(["Root.down", "Root.enter", "Root.up", "Root.click1"], _rig.Journal);
+    }
+
+    sealed class TouchModule : PointerInputModuleBase
+    {
+        protected override void Process()
+        {
+            var input = EngineHost.Current!.Input;
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var record = GetTouchRecord(input.GetTouch(i), out var pressed, out var released);
+                ProcessPress(record, pressed, released, touchStyle: true);
+                if (released) continue;
+                ProcessMove(record);
+                ProcessDrag(record);
+            }
+        }
+    }
+
+    [Fact]
+    public void AFingerEntersWhatItPressesAndLeavesItWhenLifted()
+    {
+        _rig.Module.Enabled = false;
+        _rig.Events.SceneObject.AddComponent<TouchModule>();
+        _rig.Journaled<PressJournal>(Target("A"));
+
+        _rig.Host.Script.TouchBegin(3, At(0)).TouchEnd(3, At(0));
+        _rig.PlayScript();
+
+        Assert.Equal(["A.enter", "A.down", "A.up", "A.click1", "A.exit"], _rig.Journal);
+    }
+}

@@ -1,0 +1,200 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using Engine.Tests.UI;
+using TestSupport;
+namespace Engine.Tests.Hosting;
+
+public sealed class ScenesTests : IDisposable
+{
+    readonly TempContent _content = new();
+    readonly EngineHost _host = new(new HeadlessBackend());
+
+    public ScenesTests()
+    {
+        Probe.Journal.Clear();
+        TypeRegistry.Register(typeof(Probe).Assembly);
+        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "Engine.Tests.Probe" } ] } ] }""");
+        _content.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _content.Dispose();
+    }
+
+    [Fact]
+    public void ALoadReplacesTheSceneAtTheEndOfTheFrameAndKeepsPersistentObjects()
+    {
+        _host.LoadSceneNow("First");
+        var keeper = new SceneObject("Keeper");
+        keeper.MarkPersistent();
+        (string From, string To)? change = null;
+        _host.ActiveSceneChanged += (from, to) => change = (from.Name, to.Name);
+
+        Scenes.Load("Second");
+        Assert.NotNull(SceneObject.Find("Old"));
+        _host.Step(0.1f);
+
+        Assert.Null(SceneObject.Find("Old"));
+        Assert.Contains("Old.destroyed", Probe.Journal);
+        Assert.Same(keeper, SceneObject.Find("Keeper"));
+        Assert.False(keeper.IsDestroyed);
+        Assert.Equal("Fresh", SceneObject.Find("New")!.Tag);
+        Assert.Equal(("First", "Second"), change);
+        var roots = new List<SceneObject>();
+        Scenes.GetRootObjects(roots);
+        Assert.Equal(["New"], roots.Select(r => r.Name));
+    }
+
+    [Fact]
+    public void AMissingSceneIsReportedAndTheCurrentSceneStays()
+    {
+        using var log = new LogJournal();
+        _host.LoadSceneNow("First");
+        Scenes.Load("Nowhere");
+        _host.Step(0.1f);
+
+        Assert.Equal("First", Scenes.ActiveScene.Name);
+        Assert.NotNull(SceneObject.Find("Old"));
+        Assert.Contains(log.Errors, e => e.Contains("'Nowhere' not found", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "NoSuchThing" } ] } ] }""", "objects[0] (X).components[0]: unknown component type 'NoSuchThing'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Camera", "OrthoSize": 3 } ] } ] }""", "objects[0] (X).components[0] (Camera): Camera has no field 'OrthoSize'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Engine.Tests.Probe", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/none" } ] } ] }""", "missing resource 'Img/none'")]
+    [InlineData("""{ "objects": [ { "name": "X", "children": [ { "name": "Y", "colour": 1 } ] } ] }""", "objects[0] (X)/children[0]: unknown key 'colour'")]
+    [InlineData("""{ "objects": [ { "name": "X", "position": "here" } ] }""", "objects[0] (X).position: expected an array of 2 to 3 numbers")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Camera", "OrthographicSize": "big" } ] } ] }""", "(Camera).OrthographicSize: cannot read \"big\" as Single")]
+    public void MalformedContentIsRefusedWithTheFileAndThePlace(string scene, string expected)
+    {
+        using var log = new LogJournal();
+        _host.LoadSceneNow("First");
+        _content.Write("Scenes/Bad.json", scene);
+
+        Assert.False(_host.LoadSceneNow("Bad"));
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("Scenes/Bad", error, StringComparison.Ordinal);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.Equal("First", Scenes.ActiveScene.Name);
+        Assert.Null(SceneObject.Find("X"));
+    }
+
+    [Fact]
+    public void ATemplateBuildsUnderItsParentKeepingItsLocalLayout()
+    {
+        _content.Write("Prefabs/Lamp.json", """
+            { "objects": [ { "name": "Lamp", "position": [1, 2, 0], "scale": 2,
+                "children": [ { "name": "Bulb", "position": [0, 0.5, 0] } ] } ] }
+            """);
+        var shelf = new SceneObject("Shelf");
+        shelf.Transform.LocalPosition = new System.Numerics.Vector3(10, 0, 0);
+
+        var lamp = SceneObject.Instantiate(Assets.Load<Template>("Prefabs/Lamp")!, shelf.Transform);
+
+        Assert.Same(shelf.Transform, lamp.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), lamp.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(11, 2, 0), lamp.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector3(11, 3, 0), lamp.Transform.Find("Bulb")!.Position);
+    }
+
+    [Fact]
+    public void ACloneOfALiveObjectPointsItsInnerReferencesAtTheCopies()
+    {
+        var root = new SceneObject("Root");
+        var rootProbe = root.AddComponent<Probe>();
+        var child = new SceneObject("Child");
+        child.Transform.SetParent(root.Transform);
+        var childProbe = child.AddComponent<Probe>();
+        var outsider = new SceneObject("Outsider").AddComponent<Probe>();
+        rootProbe.Other = childProbe;
+        rootProbe.Number = 7;
+        childProbe.Other = outsider;
+
+        var copy = SceneObject.Instantiate(root);
+        var copyProbe = copy.GetComponent<Probe>()!;
+        var copyChildProbe = copy.Transform.Find("Child")!.SceneObject.GetComponent<Probe>()!;
+
+        Assert.NotSame(rootProbe, copyProbe);
+        Assert.Same(copyChildProbe, copyProbe.Other);
+        Assert.Same(outsider, copyChildProbe.Other);
+        Assert.Equal(7, copyProbe.Number);
+    }
+
+    [Fact]
+    public void ACloneUnderANewParentKeepsItsLocalLayoutAndGetsItsOwnEvents()
+    {
+        var shelf = new SceneObject("Shelf");
+        shelf.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+        var original = new SceneObject("Item");
+        original.Transform.LocalPosition = new System.Numerics.Vector3(1, 1, 0);
+        var button = original.AddComponent<Button>();
+        button.OnClick.AddAuthored(new SceneCallback { Target = original, Method = "Ping" });
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        var copy = SceneObject.Instantiate(original, shelf.Transform);
+        var copyButton = copy.GetComponent<Button>()!;
+
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 0), copy.Transform.LocalPosition);
+        Assert.Equal(new System.Numerics.Vector3(6, 1, 0), copy.Transform.Position);
+        Assert.NotSame(button.OnClick, copyButton.OnClick);
+        Assert.Same(copy, copyButton.OnClick.Authored[0].Target);
+        Assert.Equal(0, copyButton.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void ACloneCanBePlacedUnderItsOwnOriginal()
+    {
+        var label = new SceneObject("Label");
+        new SceneObject("Glyph").Transform.SetParent(label.Transform);
+
+        var copy = SceneObject.Instantiate(label, label.Transform);
+
+        Assert.Same(label.Transform, copy.Transform.Parent);
+        Assert.Equal(2, label.Transform.ChildCount);
+        Assert.Equal(1, copy.Transform.ChildCount);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using Engine.Tests.UI;
+using TestSupport;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class DrawingTests : IDisposable
+{
+    readonly TempContent _content = new();
+    readonly EngineHost _host = new(new HeadlessBackend(1000, 500));
+
+    public DrawingTests()
+    {
+        _content.WritePng("Img/box.png", 100, 100);
+        var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.OrthographicSize = 2.5f;
+        camera.Transform.LocalPosition = new Vector3(0, 0, -10);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _content.Dispose();
+    }
+
+    SpriteRenderer Sprite(string name, string layer = "Default", int order = 0, float z = 0)
+    {
+        var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+        r.Sprite = Assets.Load<Sprite>("Img/box");
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        r.Transform.LocalPosition = new Vector3(0, 0, z);
+        return r;
+    }
+
+    [Fact]
+    public void SpritesDrawBackToFrontByLayerThenOrderThenDepth()
+    {
+        SortingLayers.Configure(["Default", "Room", "Top"]);
+        Sprite("top", "Top");
+        Sprite("room-far", "Room", 1, z: 5);
+        Sprite("room-near", "Room", 1, z: 1);
+        Sprite("room-low", "Room", 0);
+        Sprite("default", order: 99);
+        _host.Step(0.1f);
+
+        var names = Enumerable.Range(0, _host.LastFrame.Count).Select(i => _host.LastFrame[i].Source!.Name);
+        Assert.Equal(["default", "room-low", "room-far", "room-near", "top"], names);
+    }
+
+    [Fact]
+    public void ASpriteLandsWhereTheCameraSeesItAtScreenPixelsPerUnit()
+    {
+        var box = Sprite("box");
+        box.Transform.LocalPosition = new Vector3(1, -1, 0);
+        box.Transform.LocalScale = new Vector3(-2, 1, 1);
+        _host.Step(0.1f);
+
+        Assert.True(_host.LastFrame.TryFind(box.SceneObject, out var command));
+        // 500 px tall screen showing 5 units: 100 px per unit, centre at (500, 250).
+        Assert.Equal(new Vector2(600, 150), command.Position);
+        Assert.Equal(new Vector2(200, 100), command.Size);
+        Assert.True(command.FlipX);
+        Assert.Equal(new Rect(500, 100, 200, 100), command.Bounds);
+    }
+
+    [Fact]
+    public void InactiveRenderersAndThoseBeyondTheFarClipDrawNothing()
+    {
+        var hidden = Sprite("hidden");
+        hidden.SceneObject.SetActive(false);
+        Sprite("far", z: 2000);
+        var shown = Sprite("shown");
+        _host.Step(0.1f);
+        Assert.Equal(1, _host.LastFrame.Count);
+        Assert.Same(shown.SceneObject, _host.LastFrame[0].Source);
+    }
+
+    [Fact]
+    public void ScreenAndWorldConversionsAreInverse()
+    {
+        var camera = Camera.Main!;
+        camera.Transform.LocalPosition = new Vector3(3, 1, -10);
+        var world = new Vector3(4.5f, -0.25f, 0);
+        Assert.Equal(world, camera.ScreenToWorld(camera.WorldToScreen(world)));
+        Assert.Equal(new Vector2(500, 250), camera.WorldToScreen(new Vector3(3, 1, 0)));
+    }
+}

@@ -1,0 +1,107 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using Engine.Tests.UI;
+using TestSupport;
+namespace Engine.Tests.Scripting;
+
+/// <summary>
+/// A headless host with a scene "Test" whose object "Owner" carries the given machine, beside any other
+/// objects. The scene is written to a throw-away content folder, with a globals file when one is given.
+/// </summary>
+internal sealed class MachineScene : IDisposable
+{
+    readonly TempContent _content = new();
+
+    public MachineScene(string fsm, string otherObjects = "", string? globals = null, Action<TempContent>? files = null)
+    {
+        TypeRegistry.Register(typeof(MachineScene).Assembly);
+        JournalAction.Journal.Clear();
+        ScriptGlobals.Reset();
+        Log = new LogJournal();
+        Host = new EngineHost(new HeadlessBackend());
+        if (globals != null) _content.Write("Scripts/Globals.json", globals);
+        files?.Invoke(_content);
+        var others = otherObjects.Length > 0 ? ", " + otherObjects : "";
+        _content.Write("Scenes/Test.json", $$"""
+            { "objects": [
+                { "id": "owner", "name": "Owner", "components": [ { "type": "StateMachine", "fsm": {{fsm}} } ] }{{others}} ] }
+            """);
+        Loaded = Host.LoadSceneNow("Test");
+    }
+
+    public EngineHost Host { get; }
+
+    public LogJournal Log { get; }
+
+    public bool Loaded { get; }
+
+    public StateMachine Machine => Object("Owner").GetComponent<StateMachine>()!;
+
+    public SceneObject Object(string name) =>
+        FindIn(Host.World.ActiveScene, name) ?? throw new InvalidOperationException($"no object {name} in the test scene");
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(1 / 60f);
+    }
+
+    /// <summary>Finds inactive objects too, unlike <see cref="SceneObject.Find"/>.</summary>
+    static SceneObject? FindIn(Scene scene, string name)
+    {
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            var root = scene.GetRoot(i);
+            if (root.Name == name) return root;
+            var child = root.Transform.Find(name);
+            if (child != null) return child.SceneObject;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Log.Dispose();
+        _content.Dispose();
+        ScriptGlobals.Reset();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using TestSupport;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Buttons and event triggers answering scripted taps and drags.</summary>
+public sealed class ButtonTests : IDisposable
+{
+    readonly PointerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    Color DrawnColour(Component c)
+    {
+        Assert.True(_rig.Host.LastFrame.TryFind(c.SceneObject, out var command));
+        return command.Color;
+    }
+
+    [Fact]
+    public void AButtonClicksOnlyWhileInteractableAndTintsItsGraphicByState()
+    {
+        var image = _rig.Image("Play", Vector2.Zero, new Vector2(100, 40));
+        image.Color = new Color(1, 0.5f, 0.5f);
+        var button = image.SceneObject.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        _rig.Host.Script.Press(_rig.ScreenCentre);
+        _rig.Frames();
+        var held = DrawnColour(image);
+        _rig.Host.Script.Release(_rig.ScreenCentre);
+        _rig.Frames();
+        var released = DrawnColour(image);
+        button.Interactable = false;
+        _rig.Host.Script.Tap(_rig.ScreenCentre);
+        _rig.PlayScript();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new Color(0.78f, 0.39f, 0.39f), held);
+        Assert.Equal(image.Color, released);
+        Assert.Equal(new Color(0.78f, 0.39f, 0.39f, 0.5f), DrawnColour(image));
+    }
+
+    [Fact]
+    public void AnEventTriggerAnswersItsEntriesAndLeavesOtherEventsToTheParents()
+    {
+        var list = _rig.Image("List", Vector2.Zero, new Vector2(200, 200));
+        var content = _rig.Image("Content", Vector2.Zero, new Vector2(200, 1000), list.Transform).RectTransform;
+        var view = list.SceneObject.AddComponent<ScrollView>();
+        view.Content = content;
+        view.Inertia = false;
+        var item = _rig.Image("Item", Vector2.Zero, new Vector2(200, 50), content);
+        var trigger = item.SceneObject.AddComponent<EventTrigger>();
+        var clicks = 0;
+        trigger.AddEntry(EventKind.PointerClick, () => clicks++);
+
+        _rig.Host.Script.Tap(_rig.ScreenCentre).Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(0, 100), moveFrames: 5);
+        _rig.PlayScript();
+
+        Assert.Equal(1, clicks);
+        Assert.True(content.AnchoredPosition.Y > 50, $"the list was not dragged: content at {content.AnchoredPosition}");
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using TestSupport;
+
+namespace Engine.Tests.UI;
+
+/// <summary>Screen points in a rotated rectangle's own space, on a canvas twice the reference size.</summary>
+public sealed class ScreenPointTests
+{
+    // Screen 1000 x 500, reference 500 x 250: 2 pixels per canvas unit. The panel's centre is 100, 50
+    // units right of and above the canvas centre, i.e. at screen (700, 350); it is turned a quarter left.
+    [Theory]
+    [InlineData(CanvasRenderMode.ScreenCamera, 700, 350, 0, 0, true)]
+    [InlineData(CanvasRenderMode.ScreenCamera, 700, 390, 20, 0, true)]
+    [InlineData(CanvasRenderMode.ScreenCamera, 760, 350, 0, -30, false)]
+    [InlineData(CanvasRenderMode.ScreenOverlay, 700, 390, 20, 0, true)]
+    [InlineData(CanvasRenderMode.ScreenOverlay, 640, 350, 0, 30, false)]
+    public void AScreenPointMapsIntoTheRectangleThroughTheCanvasCamera(CanvasRenderMode mode, float x, float y, float localX, float localY, bool inside)
+    {
+        using var rig = new PointerRig(1000, 500);
+        rig.Canvas.RenderMode = mode;
+        rig.Canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(500, 250);
+        var panel = rig.Image("Panel", new Vector2(100, 50), new Vector2(100, 50)).RectTransform;
+        panel.LocalRotation = 90;
+        rig.Canvas.UpdatePlacement();
+        var camera = rig.Canvas.EventCamera;
+
+        Assert.True(RectUtility.ScreenPointToLocal(panel, new Vector2(x, y), camera, out var local));
+        Assert.Equal(localX, local.X, 0.01f);
+        Assert.Equal(localY, local.Y, 0.01f);
+        Assert.Equal(inside, RectUtility.RectangleContainsScreenPoint(panel, new Vector2(x, y), camera));
+    }
+
+    [Fact]
+    public void ARectangleScaledFlatTakesNoScreenPoint()
+    {
+        using var rig = new PointerRig();
+        var panel = rig.Image("Panel", Vector2.Zero, new Vector2(100, 50)).RectTransform;
+        panel.LocalScale = new Vector3(0, 1, 1);
+
+        Assert.False(RectUtility.ScreenPointToLocal(panel, rig.ScreenCentre, rig.Canvas.EventCamera, out _));
+        Assert.False(RectUtility.RectangleContainsScreenPoint(panel, rig.ScreenCentre, rig.Canvas.EventCamera));
+    }
+}

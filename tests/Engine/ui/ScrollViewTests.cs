@@ -1,0 +1,154 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using TestSupport;
+
+namespace Engine.Tests.UI;
+
+/// <summary>
+/// A 200 x 200 vertical list whose 200 x 1000 content hangs from the viewport's top edge, dragged with
+/// scripted mouse input (canvas units are screen pixels).
+/// </summary>
+public sealed class ScrollViewTests : IDisposable
+{
+    readonly PointerRig _rig = new();
+    readonly ScrollView _view;
+    readonly RectTransform _content;
+    readonly List<Vector2> _moves = [];
+
+    public ScrollViewTests()
+    {
+        var viewport = _rig.Image("List", Vector2.Zero, new Vector2(200, 200));
+        _content = _rig.Image("Content", Vector2.Zero, new Vector2(200, 1000), viewport.Transform).RectTransform;
+        _content.AnchorMin = new Vector2(0, 1);
+        _content.AnchorMax = Vector2.One;
+        _content.Pivot = new Vector2(0.5f, 1);
+        _content.SizeDelta = new Vector2(0, 1000);
+        _content.AnchoredPosition = Vector2.Zero;
+        _view = viewport.SceneObject.AddComponent<ScrollView>();
+        _view.Content = _content;
+        _view.Horizontal = false;
+        _view.OnContentMoved += _moves.Add;
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    void DragUp(float pixels, int frames) =>
+        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(0, pixels), frames);
+
+    [Fact]
+    public void DraggingMovesTheContentWithThePointerAlongTheScrollAxisOnly()
+    {
+        _view.Inertia = false;
+        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(90, 300), moveFrames: 10);
+        _rig.PlayScript();
+
+        // The first 10 pixels go to the drag threshold: the content follows from where the drag began.
+        Assert.Equal(0, _content.AnchoredPosition.X);
+        Assert.InRange(_content.AnchoredPosition.Y, 269, 271);
+        Assert.Equal(Vector2.Zero, _view.Velocity);
+    }
+
+    [Fact]
+    public void LetGoTheContentGlidesOnSlowingDownUntilItStops()
+    {
+        DragUp(300, frames: 10);
+        while (_rig.Host.Script.HasPending) _rig.Frames();
+        var released = _content.AnchoredPosition.Y;
+        var speed = _view.Velocity.Y;
+
+        _rig.Frames(10);
+        var glided = _content.AnchoredPosition.Y;
+        var slower = _view.Velocity.Y;
+        _rig.Frames(600);
+
+        Assert.True(speed > 1000, $"speed at release {speed}");
+        Assert.True(glided > released && slower < speed, $"{released} → {glided}, {speed} → {slower}");
+        Assert.Equal(0, _view.Velocity.Y);
+        Assert.Equal(800, _content.AnchoredPosition.Y, 0.001f);
+        Assert.Equal(0, _view.NormalizedPosition.Y);
+        Assert.Equal(new Vector2(0, 0), _moves[^1]);
+    }
+
+    [Fact]
+    public void PulledPastTheEdgeTheContentLagsBehindAndSpringsBack()
+    {
+        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(0, 150), moveFrames: 10);
+        while (_rig.Host.Script.HasPending) _rig.Frames();
+        var stretched = _content.AnchoredPosition.Y;
+
+        _rig.Frames(60);
+
+        Assert.InRange(stretched, -100, -20);
+        Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);
+        Assert.Equal(1, _view.NormalizedPosition.Y, 0.001f);
+    }
+
+    [Fact]
+    public void StoppingAndSettingTheNormalizedPositionPlaceTheContent()
+    {
+        DragUp(300, frames: 5);
+        while (_rig.Host.Script.HasPending) _rig.Frames();
+
+        _view.StopMovement();
+        _view.NormalizedPosition = new Vector2(0, 0.25f);
+        _rig.Frames(30);
+
+        Assert.Equal(600, _content.AnchoredPosition.Y, 0.01f);
+        Assert.Equal(0.25f, _moves[^1].Y, 0.001f);
+    }
+
+    [Fact]
+    public void TheWheelMovesTheContentAndStopsAtTheEnds()
+    {
+        _rig.Host.Script.MoveTo(_rig.ScreenCentre).Custom(s => s.AddScroll(new Vector2(0, -2)));
+        _rig.PlayScript();
+        var scrolled = _content.AnchoredPosition.Y;
+
+        _rig.Host.Script.Custom(s => s.AddScroll(new Vector2(0, 10)));
+        _rig.PlayScript();
+
+        Assert.Equal(2 * _view.ScrollSensitivity, scrolled, 0.001f);
+        Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);
+    }
+}

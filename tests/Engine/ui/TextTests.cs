@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using TestSupport;
+
+namespace Engine.Tests.UI;
+
+/// <summary>UI text measured by the estimate and placed at its alignment.</summary>
+public sealed class TextTests : IDisposable
+{
+    readonly PointerRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    Text Label(string value, int size, TextAlignment alignment = TextAlignment.TopLeft)
+    {
+        var obj = new SceneObject("Label", rect: true);
+        var rect = (RectTransform)obj.Transform;
+        rect.SetParent(_rig.Canvas.Transform, keepWorldPosition: false);
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.AnchoredPosition = new Vector2(100, 0);
+        var text = obj.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    [Theory]
+    [InlineData("Hello", 20, 55)]
+    [InlineData("你好", 20, 40)]
+    [InlineData("열쇠!", 10, 25.5f)]
+    [InlineData("ab\nwide", 10, 22)]
+    public void PreferredWidthCountsWideScriptsAsOneEmAndOthersAsALittleOverHalf(string value, int size, float width)
+    {
+        Assert.Equal(width, Label(value, size).PreferredWidth, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, 500, 300, 0, 1)]
+    [InlineData(TextAlignment.Center, 600, 250, 0.5f, 0.5f)]
+    [InlineData(TextAlignment.BottomRight, 700, 200, 1, 0)]
+    public void TextIsFastenedToTheAlignedPointOfItsRectangle(TextAlignment alignment, float x, float y, float pivotX, float pivotY)
+    {
+        var text = Label("Door", 20, alignment);
+
+        _rig.Frames();
+
+        Assert.True(_rig.Host.LastFrame.TryFind(text.SceneObject, out var command));
+        Assert.Equal((DrawKind.Text, "Door", 20f), (command.Kind, command.Text, command.FontSize));
+        Assert.Equal((new Vector2(x, y), new Vector2(pivotX, pivotY)), (command.Position, command.Pivot));
+    }
+}

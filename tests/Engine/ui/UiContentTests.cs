@@ -1,0 +1,123 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Engine.Tests;
+using Engine.Tests.Animation;
+using Engine.Tests.Audio;
+using Engine.Tests.Content;
+using Engine.Tests.Core;
+using Engine.Tests.Events;
+using Engine.Tests.Hosting;
+using Engine.Tests.Physics;
+using Engine.Tests.Platform;
+using Engine.Tests.Rendering;
+using Engine.Tests.Scripting;
+using Engine.Tests.Support;
+using Engine.Tests.Tweening;
+using TestSupport;
+namespace Engine.Tests.UI;
+
+/// <summary>A UI and a room authored as a scene file, played through taps aimed at objects by name.</summary>
+public sealed class UiContentTests : IDisposable
+{
+    const string Room = """
+        { "objects": [
+            { "id": "cam", "name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -10],
+              "components": [ { "type": "Camera", "OrthographicSize": 2.5 }, { "type": "ColliderRaycaster", "MaxIntersections": 32 } ] },
+            { "name": "EventSystem", "components": [ { "type": "EventSystem", "PixelDragThreshold": 10 }, { "type": "MouseModule" } ] },
+            { "name": "Canvas", "rect": true,
+              "components": [
+                { "type": "Canvas", "RenderMode": "ScreenCamera", "RenderCamera": "@cam", "SortingOrder": 2 },
+                { "type": "CanvasScaler", "ReferenceResolution": [500, 250], "MatchWidthOrHeight": 1 },
+                { "type": "UIRaycaster" } ],
+              "children": [
+                { "name": "Play", "rect": { "AnchorMin": [1, 1], "AnchorMax": [1, 1], "Pivot": [1, 1], "SizeDelta": [100, 40] },
+                  "components": [
+                    { "type": "Image", "Color": "#FF8080", "RaycastTarget": true },
+                    { "type": "Button", "OnClick": [ { "target": "@counter", "method": "Count", "argument": 1 } ] } ] },
+                { "name": "Hint", "rect": { "SizeDelta": [200, 30], "AnchoredPosition": [0, -50] },
+                  "components": [ { "type": "Text", "Value": "Tap the door", "FontSize": 18, "Alignment": "Center" } ] } ] },
+            { "id": "counter", "name": "Counter", "components": [ { "type": "ClickCounter" } ] },
+            { "name": "Door", "position": [-2, 0, 0],
+              "components": [
+                { "type": "BoxCollider", "Size": [1, 2] },
+                { "type": "EventTrigger", "Entries": [
+                    { "Kind": "PointerClick", "Callback": [ { "target": "@counter", "method": "Count", "argument": 10 } ] } ] } ] } ] }
+        """;
+
+    readonly TempContent _content = new();
+    readonly EngineHost _host;
+
+    public UiContentTests()
+    {
+        TypeRegistry.Register(typeof(UiContentTests).Assembly);
+        _content.Write("Scenes/Room.json", Room);
+        _host = new EngineHost(new HeadlessBackend(1000, 500));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _content.Dispose();
+    }
+
+    public sealed class ClickCounter : Behaviour
+    {
+        public int Total { get; private set; }
+
+        public void Count(int amount) => Total += amount;
+    }
+
+    [Fact]
+    public void AuthoredButtonsTriggersAndTextsWorkWhenTappedByName()
+    {
+        Assert.True(_host.LoadSceneNow("Room"));
+
+        _host.Script.TapOn("Play").TapOn("Door").TapOn("Hint");
+        while (_host.Script.HasPending) _host.Step(1 / 60f);
+        _host.Step(1 / 60f);
+
+        Assert.Equal(11, SceneObject.Find("Counter")!.GetComponent<ClickCounter>()!.Total);
+        Assert.True(_host.LastFrame.TryFind(SceneObject.Find("Hint")!, out var hint));
+        // Two pixels per canvas unit on this 1000 x 500 screen.
+        Assert.Equal(("Tap the door", 36f), (hint.Text, hint.FontSize));
+    }
+
+    [Fact]
+    public void AScriptedTapOnAnObjectThatIsNotThereFailsNamingIt()
+    {
+        Assert.True(_host.LoadSceneNow("Room"));
+        SceneObject.Find("Play")!.SetActive(false);
+
+        _host.Script.TapOn("Play");
+        var error = Assert.Throws<InvalidOperationException>(() => _host.Step(1 / 60f));
+
+        Assert.Contains("'Play'", error.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Text.RegularExpressions;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using Framework.Tests.Widgets;
+using TestSupport;
+
+namespace Framework.Tests.Data;
+
+public sealed class QNSaveDataTests : IDisposable
+{
+    const string Name = "UserData.quen";
+    const string Key = "com.quen.roomescape";
+
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "qnsave-" + Guid.NewGuid().ToString("N"));
+    readonly QNSaveData _store = QNSaveData.SP;
+
+    public QNSaveDataTests()
+    {
+        Directory.CreateDirectory(_dir);
+        AppPlatform.DataPath = _dir;
+        _store.Init(Key);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    string FileOf(string name) => Path.Combine(_dir, name);
+
+    [Fact]
+    public void AWrittenTextReadsBackAndTheFileHoldsOnlyTheCipherBytes()
+    {
+        const string text = """{"IsFirst":true,"Levels":{"关卡1":{"ID":"关卡1"}}}""";
+
+        _store.WriteData(Name, text);
+
+        Assert.True(_store.isExists(Name));
+        Assert.Equal(text, _store.ReadData(Name));
+        Assert.Equal(QNEncrypt.Encrypt(text, Key), File.ReadAllBytes(FileOf(Name)));
+        Assert.Equal([Name], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ReadingANameWithNoFileGivesTheEmptyStringAndCreatesNothing()
+    {
+        Assert.False(_store.isExists(Name));
+        Assert.Equal("", _store.ReadData(Name));
+        Assert.False(_store.TryReadData(Name, out _));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void EachWriteKeepsThePreviousContentAsTheBackup()
+    {
+        _store.WriteData(Name, "first");
+        Assert.False(_store.TryReadBackup(Name, out _));
+
+        _store.WriteData(Name, "second");
+        _store.WriteData(Name, "third");
+
+        Assert.Equal("third", _store.ReadData(Name));
+        Assert.True(_store.TryReadBackup(Name, out var backup));
+        Assert.Equal("second", backup);
+        Assert.Equal(FileOf(Name) + ".bak", _store.BackupPath(Name));
+        Assert.False(File.Exists(FileOf(Name) + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".bak")]
+    public void AFailingWriteLeavesTheLastGoodFileAndNoTemporaryFile(string blockedSuffix)
+    {
+        _store.WriteData(Name, "good");
+        var blocked = FileOf(Name) + blockedSuffix;
+        File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+
+        var error = Record.Exception(() => _store.WriteData(Name, "lost"));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error?.GetType().Name ?? "success"}");
+        Assert.Equal("good", _store.ReadData(Name));
+        Assert.False(File.Exists(FileOf(Name) + ".tmp"));
+    }
+
+    [Fact]
+    public void AHalfWrittenTemporaryFileFromACrashIsIgnoredAndReplacedByTheNextWrite()
+    {
+        _store.WriteData(Name, "good");
+        File.WriteAllBytes(FileOf(Name) + ".tmp", QNEncrypt.Encrypt("newer but cut", Key)[..8]);
+
+        Assert.Equal("good", _store.ReadData(Name));
+
+        _store.WriteData(Name, "next");
+        Assert.Equal("next", _store.ReadData(Name));
+        Assert.False(File.Exists(FileOf(Name) + ".tmp"));
+    }
+
+    public static TheoryData<string, Func<byte[]>> DamagedContents => new()
+    {
+        { "written under another key", () => QNEncrypt.Encrypt("{\"Jb\":1}", "another key") },
+        { "cut short", () => QNEncrypt.Encrypt("{\"Jb\":1, \"IsFirst\":true}", Key)[..12] },
+        { "foreign bytes", () => QNEncrypt.utf8.GetBytes("{\"Jb\":1} not ours") },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void AFileThatDoesNotDecryptIsReportedNotReturned(string damage, Func<byte[]> contents)
+    {
+        File.WriteAllBytes(FileOf(Name), contents());
+
+        Assert.False(_store.TryReadData(Name, out var text), damage);
+        Assert.Equal("", text);
+        var error = Assert.Throws<InvalidDataException>(() => _store.ReadData(Name));
+        Assert.Contains(FileOf(Name), error.Message);
+    }
+
+    [Fact]
+    public void AFileThatDecryptsToBytesThatAreNotUtf8IsReportedAsDamaged()
+    {
+        File.WriteAllBytes(FileOf(Name), QNEncrypt.Encrypt([0x7B, 0xFF, 0xFE, 0x7D], QNEncrypt.utf8.GetBytes(Key)));
+
+        Assert.False(_store.TryReadData(Name, out _));
+    }
+
+    [Fact]
+    public void MovingAsideNamesTheReasonAndTimeAndNeverReplacesAnEarlierFile()
+    {
+        _store.WriteData(Name, "damaged once");
+        var first = _store.MoveAside(Name, "damaged");
+        _store.WriteData(Name, "damaged twice");
+        var second = _store.MoveAside(Name, "damaged");
+
+        Assert.False(_store.isExists(Name));
+        Assert.NotEqual(first, second);
+        Assert.Matches(new Regex(@"^UserData\.quen\.damaged-\d{8}-\d{6}$"), Path.GetFileName(first));
+        Assert.Matches(new Regex(@"^UserData\.quen\.damaged-\d{8}-\d{6}(-1)?$"), Path.GetFileName(second));
+        Assert.Equal(QNEncrypt.Encrypt("damaged once", Key), File.ReadAllBytes(first));
+        Assert.Equal(QNEncrypt.Encrypt("damaged twice", Key), File.ReadAllBytes(second));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("../x")]
+    [InlineData("a b")]
+    [InlineData("bad/reason")]
+    public void ASetAsideReasonThatIsNotAPlainWordIsRefused(string reason)
+    {
+        _store.WriteData(Name, "kept");
+
+        Assert.Throws<ArgumentException>(() => _store.MoveAside(Name, reason));
+        Assert.Equal("kept", _store.ReadData(Name));
+    }
+
+    [Theory]
+    [InlineData("../UserData.quen")]
+    [InlineData("saves/UserData.quen")]
+    [InlineData("saves\\UserData.quen")]
+    [InlineData(".")]
+    [InlineData("..")]
+    [InlineData("User..Data")]
+    [InlineData("/tmp/UserData.quen")]
+    [InlineData("User\0Data")]
+    [InlineData("")]
+    [InlineData("UserData.quen.tmp")]
+    [InlineData("UserData.quen.bak")]
+    public void ANameThatWouldLeaveTheDataDirectoryOrHitTheStoresOwnFilesIsRefusedByEveryOperation(string name)
+    {
+        Action[] operations =
+        [
+            () => _store.isExists(name),
+            () => _store.WriteData(name, "x"),
+            () => _store.ReadData(name),
+            () => _store.TryReadData(name, out _),
+            () => _store.TryReadBackup(name, out _),
+            () => _store.BackupPath(name),
+            () => _store.MoveAside(name, "damaged"),
+            () => _store.PathOf(name),
+        ];
+
+        foreach (var operation in operations)
+        {
+            var error = Assert.Throws<ArgumentException>(operation);
+            Assert.Contains($"'{name}'", error.Message);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void ReadingOrWritingBeforeAKeyIsGivenIsRefused()
+    {
+        var store = new QNSaveData();
+
+        Assert.Throws<InvalidOperationException>(() => store.WriteData(Name, "x"));
+        Assert.False(File.Exists(FileOf(Name)));
+    }
+}

@@ -1,0 +1,93 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using Framework.Tests.Widgets;
+using TestSupport;
+
+namespace Framework.Tests.Input;
+
+/// <summary>What the director sets up for input: the module on its root object and the raycaster on each main camera.</summary>
+public sealed class DirectorInputTests : IDisposable
+{
+    readonly DirectorHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
+
+    [Fact]
+    public void TheRootObjectCarriesTheEventSystemThatRunsTheInputModule()
+    {
+        Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+        _h.Step();
+
+        var director = QNDirector.SP!;
+        Assert.Same(director.RootObject, director.QNInputModule.SceneObject);
+        Assert.Same(EventSystem.Current, director.RootObject.GetComponent<EventSystem>());
+        Assert.Same(director.QNInputModule, EventSystem.Current!.ActiveModule);
+    }
+
+    [Theory]
+    [InlineData(true, """{ "type": "Camera" }""", 1, 32)]
+    // A raycaster already there is kept as it is: no second one, its limit untouched.
+    [InlineData(true, """{ "type": "Camera" }, { "type": "QN2DRaycaster", "MaxIntersections": 5 }""", 1, 5)]
+    [InlineData(false, """{ "type": "Camera" }""", 0, 0)]
+    public void EachActivatedMainCameraGetsOneFilteringRaycasterWhenTheEventSystemIsOn(bool useEventSystem, string components, int raycasters, int limit)
+    {
+        _h.Write("QNEngineConfig.json", DirectorHarness.Config.Replace("{", $$"""{ "m_UseEventSystem": {{(useEventSystem ? "true" : "false")}},""", StringComparison.Ordinal));
+        var scene = $$"""{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ {{components}} ] } ] }""";
+        _h.Write("Scenes/First.json", scene);
+        _h.Write("Scenes/Second.json", scene);
+
+        Assert.True(_h.Host.Start("First", typeof(QNDirector).Assembly));
+        var first = RaycastersOnMainCamera();
+        QNDirector.SP!.LoadScene("Second");
+        _h.Step();
+        var second = RaycastersOnMainCamera();
+
+        Assert.Equal("Second", QNDirector.SP.CurScene!.Name);
+        foreach (var found in new[] { first, second })
+        {
+            Assert.Equal(raycasters, found.Count);
+            Assert.All(found, r => Assert.Equal(limit, r.MaxIntersections));
+        }
+    }
+
+    static List<QN2DRaycaster> RaycastersOnMainCamera()
+    {
+        var found = new List<QN2DRaycaster>();
+        QNDirector.SP!.MainCamera!.SceneObject.GetComponents(found);
+        return found;
+    }
+}

@@ -1,0 +1,112 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using Framework.Tests.Widgets;
+using TestSupport;
+
+namespace Framework.Tests.Input;
+
+/// <summary>Move, submit and cancel for the selected object, from the keyboard's named axes and buttons.</summary>
+public sealed class QNInputModuleNavigationTests : IDisposable
+{
+    // Exact in binary, so frame times add up without drift: frame k ends at k/64 s.
+    const float Dt = 1 / 64f;
+    readonly InputRig _rig = new();
+    readonly NavigationJournal _selected;
+
+    public QNInputModuleNavigationTests()
+    {
+        _selected = _rig.Journaled<NavigationJournal>(new SceneObject("Menu"));
+        _rig.Events.SetSelected(_selected.SceneObject);
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void AHeldDirectionMovesAtOnceThenAfterTheRepeatDelayThenAtTheRepeatRate()
+    {
+        _rig.Script.Custom(s => s.SetKey(Key.Right, true));
+        _rig.Frames(60, Dt);
+
+        // Half a second after frame 1 is frame 33; then a tenth of a second is 6.4 frames.
+        Assert.Equal(["Menu.moveRight@1", "Menu.moveRight@34", "Menu.moveRight@41", "Menu.moveRight@48", "Menu.moveRight@55"], _rig.Journal);
+    }
+
+    public enum Turn { FreshPress, ReverseByRelease, QuarterByRelease }
+
+    [Theory]
+    // Right goes up as Left goes down: a fresh press moves at once.
+    [InlineData(Turn.FreshPress, "Menu.moveLeft@3")]
+    // Left joins Right (no move), then Right goes up: no fresh press, so a tenth of a second after the last move.
+    [InlineData(Turn.ReverseByRelease, "Menu.moveLeft@8")]
+    // Right with Up and Down, then Right and Down go up together: a quarter turn right after the first move
+    // is not a repeat, so it waits the repeat rate, not the repeat delay.
+    [InlineData(Turn.QuarterByRelease, "Menu.moveUp@8")]
+    public void TurningMovesAtOnceOnAFreshPressAndOtherwiseAtTheRepeatRate(Turn turn, string turned)
+    {
+        switch (turn)
+        {
+            case Turn.FreshPress:
+                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Wait()
+                    .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Left, true); });
+                break;
+            case Turn.ReverseByRelease:
+                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Custom(s => s.SetKey(Key.Left, true))
+                    .Custom(s => s.SetKey(Key.Right, false));
+                break;
+            case Turn.QuarterByRelease:
+                _rig.Script.Custom(s => { s.SetKey(Key.Right, true); s.SetKey(Key.Up, true); s.SetKey(Key.Down, true); }).Wait()
+                    .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Down, false); });
+                break;
+        }
+        _rig.Frames(12, Dt);
+
+        Assert.Equal(["Menu.moveRight@1", turned], _rig.Journal);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "Menu.submit", "Menu.cancel" })]
+    [InlineData(true, new string[0])]
+    public void SubmitAndCancelInOneFrameBothReachTheSelectedObjectUnlessItUsedUpdateSelected(bool usesUpdateSelected, string[] expected)
+    {
+        _selected.UsesUpdateSelected = usesUpdateSelected;
+
+        _rig.Script.Custom(s => { s.SetKey(Key.Enter, true); s.SetKey(Key.Escape, true); });
+        _rig.Frames(3, Dt);
+
+        Assert.Equal(expected, _rig.Journal);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using Framework.Tests.Widgets;
+using TestSupport;
+
+namespace Framework.Tests.Input;
+
+/// <summary>The UI buttons: the growing click button with its long press and grey look, and the sprite toggle.</summary>
+public sealed class UIButtonTests : IDisposable
+{
+    readonly InputRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    QNButtonScale ScaleButton(bool longPress)
+    {
+        var image = _rig.Image("Hint", Vector2.Zero, new Vector2(100, 100));
+        var button = image.SceneObject.AddComponent<QNButtonScale>();
+        button.isLongPress = longPress;
+        return button;
+    }
+
+    static int SchedulesOf(object target) => QNSchedule.SP.m_Alls.TryGetValue(target, out var list) ? list.Count : 0;
+
+    [Theory]
+    // Held from the press frame up to the release frame: one long press in each of the four frames between.
+    [InlineData(true, 4)]
+    [InlineData(false, 0)]
+    public void AHeldLongPressButtonRaisesItsEventEveryFrameAndClicksOnRelease(bool longPress, int longPresses)
+    {
+        var button = ScaleButton(longPress);
+        var (presses, clicks) = (0, 0);
+        button.onLongPress.AddListener(() => presses++);
+        button.onClick.AddListener(() => clicks++);
+
+        _rig.Script.Press(_rig.ScreenCentre).Wait(3).Release(_rig.ScreenCentre);
+        _rig.Play();
+        var entry = QNSchedule.SP.m_lists.Find(s => s.m_target == button);
+
+        Assert.Equal((longPresses, 1), (presses, clicks));
+        Assert.Equal(longPress ? 500 : (int?)null, entry?.m_priority);
+    }
+
+    [Fact]
+    public void ALongPressButtonIsScheduledOnlyWhileItIsActive()
+    {
+        var button = ScaleButton(longPress: true);
+        _rig.Frames(1);
+        var whileActive = SchedulesOf(button);
+
+        button.SceneObject.SetActive(false);
+        _rig.Frames(1);
+        var whileInactive = SchedulesOf(button);
+        button.SceneObject.SetActive(true);
+        _rig.Frames(1);
+
+        Assert.Equal((1, 0, 1), (whileActive, whileInactive, SchedulesOf(button)));
+    }
+
+    [Theory]
+    [InlineData(MouseButton.Left, true, true)]
+    [InlineData(MouseButton.Right, true, false)]
+    [InlineData(MouseButton.Middle, true, false)]
+    [InlineData(MouseButton.Left, false, false)]
+    public void AScaleButtonGrowsAndClicksOnlyForThePrimaryButtonWhileInteractable(MouseButton pointer, bool interactable, bool reacts)
+    {
+        var button = ScaleButton(longPress: false);
+        button.interactable = interactable;
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        _rig.Script.Press(_rig.ScreenCentre, pointer);
+        _rig.Frames(1);
+        var held = button.Transform.LocalScale;
+        _rig.Script.Release(_rig.ScreenCentre, pointer);
+        _rig.Frames(1);
+
+        Assert.Equal(reacts ? new Vector3(1.1f, 1.1f, 1) : Vector3.One, held);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(reacts ? 1 : 0, clicks);
+    }
+
+    [Fact]
+    public void AScaleButtonDrawsItsOwnImageGreyWhileNotInteractableEvenWhenSetSoBeforeItsFirstActivation()
+    {
+        var image = _rig.Image("Settings", Vector2.Zero, new Vector2(100, 100));
+        image.SceneObject.SetActive(false);
+        var button = image.SceneObject.AddComponent<QNButtonScale>();
+        button.interactable = false;
+        image.SceneObject.SetActive(true);
+        var material = image.Material;
+        var greyAtFirst = material?.IsKeywordEnabled(QNButtonScale.GreyKeyword);
+
+        button.interactable = true;
+
+        Assert.Equal(QNButtonScale.ShaderName, material?.ShaderName);
+        Assert.True(greyAtFirst);
+        Assert.False(material!.IsKeywordEnabled(QNButtonScale.GreyKeyword));
+    }
+
+    [Fact]
+    public void AToggleClickSwapsTheSpriteAndAnnouncesTheChangeBeforeTheClick()
+    {
+        var image = _rig.Image("Sound", Vector2.Zero, new Vector2(100, 100));
+        var muted = Sprite.FromTexture("muted", new Texture("muted.png", 10, 10));
+        var toggle = image.SceneObject.AddComponent<QNButtonToggle>();
+        toggle.m_disableSp = muted;
+        var events = new List<string>();
+        toggle.onValueChange.AddListener(on => events.Add($"change {on}"));
+        toggle.onClick.AddListener(on => events.Add($"click {on}"));
+
+        _rig.Script.Tap(_rig.ScreenCentre);
+        _rig.Play();
+        var shownWhenOn = image.OverrideSprite;
+        _rig.Script.Tap(_rig.ScreenCentre);
+        _rig.Play();
+
+        Assert.Same(muted, shownWhenOn);
+        Assert.Null(image.OverrideSprite);
+        Assert.Equal(["change True", "click True", "change False", "click False"], events);
+    }
+
+    [Fact]
+    public void SettingATogglesStateAnnouncesOnlyARealChangeAndNeverAsAClick()
+    {
+        var toggle = _rig.Image("Music", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<QNButtonToggle>();
+        var events = new List<string>();
+        toggle.onValueChange.AddListener(on => events.Add($"change {on}"));
+        toggle.onClick.AddListener(on => events.Add($"click {on}"));
+
+        toggle.isDisable = false;
+        toggle.isDisable = true;
+        toggle.isDisable = true;
+
+        Assert.Equal(["change True"], events);
+    }
+}

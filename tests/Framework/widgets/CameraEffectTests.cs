@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+public sealed class CameraEffectTests : IDisposable
+{
+    readonly WidgetRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Theory]
+    [InlineData(2f, 1.5f)]
+    [InlineData(-1f, -0.01f)]
+    [InlineData(0.7f, 0.7f)]
+    public void TheVignettesIntensityIsKeptWithinItsRange(float written, float read)
+    {
+        var vignette = _rig.Camera.SceneObject.AddComponent<QNVignetteComponent>();
+        vignette.Intensity = written;
+        Assert.Equal(read, vignette.Intensity);
+    }
+
+    [Fact]
+    public void TheVignetteTellsItsPassWhereItsWorldCentreIsOnTheScreenEveryFrame()
+    {
+        var vignette = _rig.Camera.SceneObject.AddComponent<QNVignetteComponent>();
+        vignette.CenterPos = new Vector2(-3, 1.5f);
+        vignette.m_Color = new Color(0.1f, 0.2f, 0.3f, 0.8f);
+        vignette.Intensity = 0.9f;
+        vignette.m_Smooth = 0.2f;
+        _rig.Step();
+
+        var pass = Assert.Single(_rig.Host.LastFrame.PostEffects);
+        Assert.Equal(QNVignetteComponent.ShaderName, pass.ShaderName);
+        // 100 pixels per unit from the centre of a 1136 x 640 screen: (268, 470).
+        AssertClose(new Vector4(268f / 1136, 470f / 640, 0, 0), pass.GetVector("_Vignette_Center"));
+        AssertClose(new Vector4(0.1f, 0.2f, 0.3f, 0.8f), pass.GetVector("_Vignette_Color"));
+        AssertClose(new Vector4(0.9f, 0.2f, 0, 0), pass.GetVector("_Vignette_Settings"));
+
+        _rig.Camera.Transform.Position = new Vector3(-3, 1.5f, -10);
+        _rig.Step();
+        AssertClose(new Vector4(0.5f, 0.5f, 0, 0), pass.GetVector("_Vignette_Center"));
+    }
+
+    [Theory]
+    [InlineData(typeof(QNVignetteComponent), QNVignetteComponent.ShaderName)]
+    [InlineData(typeof(QNBloomComponent), QNBloomComponent.ShaderName)]
+    public void AnEffectRunsAsACameraPassOnlyWhileItIsEnabled(Type effect, string shader)
+    {
+        var component = (Behaviour)_rig.Camera.SceneObject.AddComponent(effect);
+        _rig.Step();
+        Assert.Equal(shader, Assert.Single(_rig.Host.LastFrame.PostEffects).ShaderName);
+
+        component.Enabled = false;
+        _rig.Step();
+        Assert.Empty(_rig.Host.LastFrame.PostEffects);
+
+        component.Enabled = true;
+        _rig.Step();
+        Assert.Single(_rig.Host.LastFrame.PostEffects);
+    }
+
+    [Fact]
+    public void AnEffectOffACameraSaysWhatItNeedsAndDrawsNothing()
+    {
+        using var log = new LogJournal();
+        new SceneObject("Lamp").AddComponent<QNVignetteComponent>();
+        _rig.Step();
+
+        Assert.Empty(_rig.Host.LastFrame.PostEffects);
+        Assert.Contains(log.Errors, l => l.Contains("Lamp: QNVignetteComponent needs a Camera", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheBloomPassFollowsTheComponentsThresholdAndIntensity()
+    {
+        var bloom = _rig.Camera.SceneObject.AddComponent<QNBloomComponent>();
+        bloom.threshold = 0.6f;
+        bloom.intensity = 1.2f;
+        _rig.Step();
+
+        var pass = Assert.Single(_rig.Host.LastFrame.PostEffects);
+        Assert.Equal(0.6f, pass.GetFloat("_Threshold"));
+        Assert.Equal(1.2f, pass.GetVector("_Bloom_Settings").X);
+
+        bloom.threshold = 0.9f;
+        _rig.Step();
+        Assert.Equal(0.9f, pass.GetFloat("_Threshold"));
+    }
+
+    static void AssertClose(Vector4 expected, Vector4 actual) =>
+        Assert.True(Vector4.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}

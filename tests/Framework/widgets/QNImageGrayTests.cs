@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+public sealed class QNImageGrayTests : IDisposable
+{
+    readonly WidgetRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    (SceneObject Obj, QNImageGray Gray) GreyableButton(string name, bool authoredGray)
+    {
+        var obj = _rig.Rect(name, new Vector2(120, 60));
+        obj.AddComponent<Image>().Color = new Color(1, 0.5f, 0.1f);
+        obj.AddComponent<Button>().Interactable = false;
+        var gray = obj.AddComponent<QNImageGray>();
+        gray.m_IsGray = authoredGray;
+        obj.SetActive(true);
+        return (obj, gray);
+    }
+
+    bool DrawnGrey(SceneObject obj)
+    {
+        var material = _rig.Drawn(obj).Material;
+        Assert.NotNull(material);
+        Assert.Equal(QNImageGray.UIShader, material.ShaderName);
+        return material.IsKeywordEnabled(QNImageGray.GrayKeyword);
+    }
+
+    [Fact]
+    public void ADisabledButtonsImageDrawsGreyFromItsFirstFrameAndInColourOnceSwitchedBack()
+    {
+        var (button, gray) = GreyableButton("Locked", authoredGray: true);
+        _rig.Step();
+        Assert.True(DrawnGrey(button));
+
+        gray.IsGray = false;
+        _rig.Step();
+        Assert.False(DrawnGrey(button));
+        Assert.False(gray.IsGray);
+
+        gray.IsGray = true;
+        _rig.Step();
+        Assert.True(DrawnGrey(button));
+    }
+
+    [Fact]
+    public void EachImageGetsItsOwnMaterialSoGreyingOneLeavesTheOtherInColour()
+    {
+        var (grey, _) = GreyableButton("Grey", authoredGray: true);
+        var (colour, _) = GreyableButton("Colour", authoredGray: false);
+        _rig.Step();
+
+        Assert.NotSame(_rig.Drawn(grey).Material, _rig.Drawn(colour).Material);
+        Assert.True(DrawnGrey(grey));
+        Assert.False(DrawnGrey(colour));
+    }
+
+    [Fact]
+    public void AMaterialGivenToTheImageLaterIsGreyedWhenItDraws()
+    {
+        var (button, _) = GreyableButton("Locked", authoredGray: true);
+        var replacement = new Material(QNImageGray.UIShader);
+        button.GetComponent<Image>()!.Material = replacement;
+        _rig.Step();
+
+        Assert.Same(replacement, _rig.Drawn(button).Material);
+        Assert.True(replacement.IsKeywordEnabled(QNImageGray.GrayKeyword));
+    }
+}

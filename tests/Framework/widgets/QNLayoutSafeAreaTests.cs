@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+/// <summary>
+/// A 1080 x 2340 phone whose reference width is 540, so the director's UI scale is 0.5, with a panel
+/// stretched over the whole UI canvas.
+/// </summary>
+public sealed class QNLayoutSafeAreaTests : IDisposable
+{
+    readonly DirectorHarness _h = new(config: DirectorHarness.Config.Replace("[640, 1136]", "[540, 1170]", StringComparison.Ordinal));
+
+    public QNLayoutSafeAreaTests() => Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+
+    public void Dispose() => _h.Dispose();
+
+    RectTransform SafePanel(Vector2 pivot)
+    {
+        var panel = new SceneObject("Safe", rect: true);
+        panel.Transform.SetParent(QNDirector.SP!.m_QNUICanvas!.Transform, keepWorldPosition: false);
+        var rect = (RectTransform)panel.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.Pivot = pivot;
+        panel.AddComponent<QNLayoutSafeArea>();
+        return rect;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1080, 2340, 0, 0, 0, 0)]
+    [InlineData(0, 0, 1080, 2250, 0, 0, 0, -45)]
+    [InlineData(30, 60, 1000, 2200, 15, 30, -25, -40)]
+    public void TheRectangleIsPulledInByTheUnsafeMarginsInCanvasUnits(float x, float y, float w, float h, float minX, float minY, float maxX, float maxY)
+    {
+        Assert.Equal(0.5f, QNDirector.SP!.UIScale);
+        _h.Backend.SafeArea = new Rect(x, y, w, h);
+        // A centred pivot as well as a corner one: the offsets must come out exact for either.
+        var centred = SafePanel(new Vector2(0.5f, 0.5f));
+        var corner = SafePanel(Vector2.Zero);
+        _h.Step();
+        Assert.Equal((Vector2.Zero, Vector2.Zero), (centred.OffsetMin, centred.OffsetMax));
+
+        _h.Step();
+
+        foreach (var rect in new[] { centred, corner })
+        {
+            Assert.Equal(new Vector2(minX, minY), rect.OffsetMin);
+            Assert.Equal(new Vector2(maxX, maxY), rect.OffsetMax);
+        }
+    }
+
+    [Fact]
+    public void ATopInsetLeavesARectangleAnchoredAtItsLowerLeftWhereItWas()
+    {
+        _h.Backend.SafeArea = new Rect(0, 0, 1080, 2250);
+        var rect = SafePanel(Vector2.Zero);
+        _h.Step();
+        var before = rect.LocalPosition;
+
+        _h.Step();
+
+        Assert.Equal(before, rect.LocalPosition);
+        Assert.Equal(new Vector2(0, -45), rect.OffsetMax);
+    }
+}

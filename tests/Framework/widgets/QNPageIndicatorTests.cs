@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+/// <summary>Records the pages it is asked to show.</summary>
+public sealed class PageRecorder : IQNPage
+{
+    public List<int> Shown { get; } = [];
+
+    public void ShowPage(int index) => Shown.Add(index);
+}
+
+/// <summary>Dots of 20 x 20 pixels, 10 apart, on an indicator 150 pixels below the screen centre (screen y = 100).</summary>
+public sealed class QNPageIndicatorTests : IDisposable
+{
+    static readonly Sprite Plain = Dot("plain");
+    static readonly Sprite Selected = Dot("selected");
+
+    readonly PageRig _rig = new();
+    readonly QNPageIndicator _indicator;
+
+    public QNPageIndicatorTests()
+    {
+        var obj = new SceneObject("Dots", rect: true);
+        obj.Transform.SetParent(_rig.View.Transform.Parent, keepWorldPosition: false);
+        ((RectTransform)obj.Transform).AnchoredPosition = new Vector2(0, -150);
+        _indicator = obj.AddComponent<QNPageIndicator>();
+        _indicator.defaultState = Plain;
+        _indicator.selectedState = Selected;
+        _indicator.space = 10;
+    }
+
+    public void Dispose() => _rig.Dispose();
+
+    static Sprite Dot(string name) => new(name, new Texture(name, 20, 20), new Rect(0, 0, 20, 20), new Vector2(0.5f));
+
+    List<Image> Dots()
+    {
+        var dots = new List<Image>();
+        for (var i = 0; i < _indicator.Transform.ChildCount; i++) dots.Add(_indicator.Transform.GetChild(i).SceneObject.GetComponent<Image>()!);
+        return dots;
+    }
+
+    List<string> Sprites() => Dots().Select(d => d.Sprite!.Name).ToList();
+
+    [Fact]
+    public void FourDotsAreCentredInARowAndTheFirstIsSelected()
+    {
+        _indicator.Build(4);
+
+        var dots = Dots();
+        Assert.Equal([-45f, -15f, 15f, 45f], dots.Select(d => d.RectTransform.AnchoredPosition.X));
+        Assert.All(dots, d => Assert.Equal((0f, new Vector2(20, 20), "PageItem"), (d.RectTransform.AnchoredPosition.Y, d.RectTransform.SizeDelta, d.SceneObject.Name)));
+        Assert.Equal(["selected", "plain", "plain", "plain"], Sprites());
+    }
+
+    [Fact]
+    public void ShowPageMovesTheSelectionToThatDot()
+    {
+        _indicator.Build(3);
+
+        _indicator.ShowPage(2);
+
+        Assert.Equal(["plain", "plain", "selected"], Sprites());
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 2 })]
+    [InlineData(false, new int[0])]
+    public void TappingAnInteractiveDotAsksThePageTargetForThatDotsPage(bool interactive, int[] shown)
+    {
+        var target = new PageRecorder();
+        _indicator.interactive = interactive;
+        _indicator.iPage = target;
+        _indicator.Build(4);
+        _rig.Frames();
+
+        _rig.Host.Script.Tap(new Vector2(500 + 15, 100));
+        _rig.PlayScript();
+        _rig.Frames();
+
+        Assert.Equal(shown, target.Shown);
+    }
+
+    [Fact]
+    public void APageViewBuildsItsDotsAndKeepsTheSelectionOnItsPage()
+    {
+        _rig.Pages.pageIndicator = _indicator;
+        _rig.Frames();
+        Assert.Equal(["selected", "plain", "plain"], Sprites());
+
+        _rig.Host.Script.Tap(new Vector2(500 + 30, 100));
+        _rig.PlayScript();
+        _rig.Frames(60);
+
+        Assert.Equal(2, _rig.Pages.currentPage);
+        Assert.Equal(_rig.ContentAt(2), _rig.Content.AnchoredPosition);
+        Assert.Equal(["plain", "plain", "selected"], Sprites());
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+/// <summary>A 200 x 100 image 80 pixels right of and 40 above the screen centre, mirrored by a flippable beside it.</summary>
+public sealed class QNUIFlippableTests : IDisposable
+{
+    static readonly Vector2 Size = new(200, 100);
+    readonly WidgetRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    (SceneObject Obj, QNUIFlippable Flip) Picture(Vector2 pivot)
+    {
+        var obj = _rig.Rect("Arrow", Size, pivot, new Vector2(80, 40));
+        obj.AddComponent<Image>();
+        var flip = obj.AddComponent<QNUIFlippable>();
+        obj.SetActive(true);
+        return (obj, flip);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0.5f, 0.5f)]
+    [InlineData(false, true, 0.5f, 0.5f)]
+    [InlineData(true, true, 0.5f, 0.5f)]
+    [InlineData(true, false, 0f, 0f)]
+    [InlineData(true, true, 0f, 1f)]
+    [InlineData(true, true, 0.8f, 0.2f)]
+    public void TheGraphicMirrorsInPlaceAboutItsRectanglesCentreWhateverThePivot(bool horizontal, bool vertical, float pivotX, float pivotY)
+    {
+        var (obj, flip) = Picture(new Vector2(pivotX, pivotY));
+        var image = obj.GetComponent<Image>()!;
+        _rig.Step();
+        var plain = _rig.Drawn(obj);
+        var plainQuad = image.BuildQuad();
+
+        flip.horizontal = horizontal;
+        flip.vertical = vertical;
+        _rig.Step();
+        var mirrored = _rig.Drawn(obj);
+        var quad = image.BuildQuad();
+
+        Assert.Equal(plain.Bounds, mirrored.Bounds);
+        Assert.Equal((horizontal, vertical), (mirrored.FlipX, mirrored.FlipY));
+        // Each mirrored side swaps its two edges: both switches together turn the picture half a turn.
+        Assert.Equal(horizontal ? (plainQuad.Max.X, plainQuad.Min.X) : (plainQuad.Min.X, plainQuad.Max.X), (quad.Min.X, quad.Max.X));
+        Assert.Equal(vertical ? (plainQuad.Max.Y, plainQuad.Min.Y) : (plainQuad.Min.Y, plainQuad.Max.Y), (quad.Min.Y, quad.Max.Y));
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Framework.Tests;
+using Framework.Tests.Audio;
+using Framework.Tests.Core;
+using Framework.Tests.Data;
+using Framework.Tests.Events;
+using Framework.Tests.Input;
+using Framework.Tests.Support;
+using Framework.Tests.UI;
+using TestSupport;
+
+namespace Framework.Tests.Widgets;
+
+/// <summary>Stands in for the level-select screen: always snaps to the same strip position, and counts the asks.</summary>
+public sealed class FixedSnapTarget(Vector2 snap) : IPageSnapTarget
+{
+    public int Calls { get; private set; }
+
+    public Vector2 OnValueChange()
+    {
+        Calls++;
+        return snap;
+    }
+}
+
+/// <summary>The level-select strip over three 200-pixel pages, snapping to x = -200 (the second page).</summary>
+public sealed class kipPageViewTests : IDisposable
+{
+    readonly PageRig _rig = new(view: o => o.AddComponent<kipPageView>());
+    readonly FixedSnapTarget _target = new(new Vector2(-200, 0));
+
+    public kipPageViewTests() => ((kipPageView)_rig.View).root = _target;
+
+    public void Dispose() => _rig.Dispose();
+
+    float X => _rig.Content.AnchoredPosition.X;
+
+    /// <summary>Frames until the strip asks for its snap position, at most a second.</summary>
+    int FramesUntilSnap()
+    {
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            _rig.Frames();
+            if (_target.Calls > 0) return frame;
+        }
+        return -1;
+    }
+
+    [Fact]
+    public void AFlungStripGlidesForItsInertiaTimeThenSlidesToTheSnapPositionInAQuarterSecond()
+    {
+        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
+        _rig.PlayScript();
+        var released = X;
+
+        var frames = FramesUntilSnap();
+        var snappedFrom = X;
+
+        Assert.InRange(frames, 28, 32);
+        Assert.True(snappedFrom < released, $"the strip did not glide on: {released} → {snappedFrom}");
+        _rig.Frames(16);
+        Assert.Equal(-200, X, 0.001f);
+        Assert.Equal(1, _target.Calls);
+        Assert.Equal(Vector2.Zero, _rig.View.Velocity);
+    }
+
+    [Fact]
+    public void AStripHeldLongerThanTheInertiaTimeWaitsForTheReleaseAndLetGoAtRestSnapsAtOnce()
+    {
+        var start = _rig.ScreenCentre;
+        _rig.Host.Script.Press(start);
+        for (var i = 1; i <= 60; i++) _rig.Host.Script.MoveTo(start - new Vector2(i, 0));
+        _rig.Host.Script.Wait(60);
+        _rig.PlayScript();
+        Assert.Equal(0, _target.Calls);
+
+        _rig.Host.Script.Release(start - new Vector2(60, 0));
+
+        Assert.Equal(1, FramesUntilSnap());
+        _rig.Frames(16);
+        Assert.Equal(-200, X, 0.001f);
+    }
+
+    [Fact]
+    public void APressDuringTheSnapStopsItWhereItIs()
+    {
+        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
+        _rig.PlayScript();
+        Assert.NotEqual(-1, FramesUntilSnap());
+        _rig.Frames(5);
+
+        _rig.Host.Script.Press(_rig.ScreenCentre);
+        _rig.Frames();
+        var pressed = X;
+        _rig.Frames(20);
+
+        Assert.Equal(pressed, X);
+        Assert.NotEqual(-200, X, 0.5f);
+    }
+}

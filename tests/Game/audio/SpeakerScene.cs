@@ -1,0 +1,105 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Audio;
+
+/// <summary>
+/// A headless host on a throw-away content folder with two sounds (a 2 s loop "rain", a 0.5 s "click")
+/// and a scene whose object "Speaker" runs the given machine; the audio manager plays on its own root.
+/// </summary>
+internal sealed class SpeakerScene : IDisposable
+{
+    readonly string _previousRoot = Assets.Root;
+    readonly string _root = Path.Combine(Path.GetTempPath(), "game-speaker-" + Guid.NewGuid().ToString("N"));
+    readonly LogJournal _errors = new();
+
+    public SpeakerScene(string fsm)
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "Audio"));
+        Directory.CreateDirectory(Path.Combine(_root, "Scenes"));
+        File.WriteAllBytes(Path.Combine(_root, "Audio", "rain.wav"), SilentWav.OfSeconds(2f));
+        File.WriteAllBytes(Path.Combine(_root, "Audio", "click.wav"), SilentWav.OfSeconds(0.5f));
+        File.WriteAllText(Path.Combine(_root, "Scenes", "Speaker.json"), $$"""
+            { "objects": [ { "id": "speaker", "name": "Speaker", "components": [ { "type": "StateMachine", "fsm": {{fsm}} } ] } ] }
+            """);
+        Assets.Root = _root;
+        TypeRegistry.Register(typeof(OBAudioIDPlay).Assembly);
+        Host = new EngineHost(new HeadlessBackend());
+        Loaded = Host.LoadSceneNow("Speaker");
+        QNAudioManager.SP = new QNAudioManager(new SceneObject("AudioRoot"));
+    }
+
+    public EngineHost Host { get; }
+
+    public bool Loaded { get; }
+
+    public IReadOnlyList<string> Errors => _errors.Errors;
+
+    public SceneObject Speaker => SceneObject.Find("Speaker")!;
+
+    public StateMachine Machine => Speaker.GetComponent<StateMachine>()!;
+
+    /// <summary>The names of the clips that sound now.</summary>
+    public List<string> Playing()
+    {
+        var sources = new List<AudioSource>();
+        QNAudioManager.SP.AudioRoot.GetComponents(sources);
+        return sources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).Order(StringComparer.Ordinal).ToList();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step(1 / 60f);
+            QNAudioManager.SP.Update();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _errors.Dispose();
+        Assets.Root = _previousRoot;
+        Directory.Delete(_root, recursive: true);
+    }
+}

@@ -1,0 +1,98 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Core;
+
+/// <summary>Notes the name of each state it is entered in.</summary>
+public sealed class EntryJournal : ScriptAction
+{
+    public List<string> Entries = [];
+
+    protected override void OnEnter() => Entries.Add(State!.Name);
+}
+
+public sealed class OBHelpUtilsTests
+{
+    [Theory]
+    [InlineData(SystemLanguage.Chinese, "zh-cn")]
+    [InlineData(SystemLanguage.ChineseSimplified, "zh-cn")]
+    [InlineData(SystemLanguage.ChineseTraditional, "zh-hk")]
+    [InlineData(SystemLanguage.Japanese, "jp")]
+    [InlineData(SystemLanguage.Korean, "ko")]
+    [InlineData(SystemLanguage.French, "en")]
+    [InlineData(SystemLanguage.English, "en")]
+    [InlineData(SystemLanguage.Unknown, "en")]
+    public void TheDeviceLanguageMapsToTheGamesLanguageCode(SystemLanguage language, string code)
+    {
+        var saved = AppPlatform.SystemLanguage;
+        try
+        {
+            AppPlatform.SystemLanguage = language;
+
+            Assert.Equal(code, OBHelpUtils.SystemLanguage);
+        }
+        finally
+        {
+            AppPlatform.SystemLanguage = saved;
+        }
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "open" })]
+    [InlineData(true, new[] { "closed", "open" })]
+    public void ChangeFsmStateSwitchesARunningMachineNowAndMakesItTheStartOfOneNotYetStarted(bool started, string[] entered)
+    {
+        using var host = new EngineHost(new HeadlessBackend());
+        var journal = new List<string>();
+        StateDefinition StateNamed(string name) => new() { name = name, actions = [new EntryJournal { Entries = journal }] };
+        var machine = new SceneObject("Door").AddComponent<StateMachine>();
+        machine.fsm = new MachineDefinition { name = "Door", states = [StateNamed("closed"), StateNamed("open")] };
+        if (started) host.Step(1 / 60f);
+
+        OBHelpUtils.ChangeFSMState(machine, "open");
+        Assert.Equal(started ? "open" : null, machine.ActiveStateName);
+        host.Step(1 / 60f);
+
+        Assert.Equal("open", machine.ActiveStateName);
+        Assert.Equal(entered, journal);
+    }
+}

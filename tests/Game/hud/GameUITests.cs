@@ -1,0 +1,116 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Hud;
+
+public sealed class AdoptedPanelView : QNUIBaseView;
+
+public sealed class GameUITests : IDisposable
+{
+    readonly LevelHarness _h = new();
+
+    public GameUITests() => _h.WriteLevel("Room");
+
+    public void Dispose() => _h.Dispose();
+
+    [Theory]
+    [InlineData(0, "1")]
+    [InlineData(4, "5")]
+    public void TheHudShowsTheLevelNumberCountedFromOne(int order, string shown)
+    {
+        LevelManager.SP.m_CurLevelVo = new LevelVo { ID = "s" + (order + 1), Path = "Room", Order = order };
+
+        _h.Start("Room");
+
+        Assert.Equal(shown, _h.HudView.LevelTxt.Value);
+        Assert.False(_h.HudView.JbBtn.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHintButtonNudgesEveryTenSecondsFromItsStart()
+    {
+        _h.Start("Room");
+        var animator = _h.HudView.TipBtn.GetComponent<Animator>()!;
+        void Seconds(float s) => _h.Step((int)MathF.Round(s * 60));
+
+        Seconds(9.9f);
+        Assert.Equal("", animator.GetCurrentStateInfo(0).Name);
+
+        Seconds(0.2f);
+        var first = animator.GetCurrentStateInfo(0);
+        Assert.Equal((GameUI.NudgeState, true), (first.Name, first.IsPlaying));
+
+        Seconds(9.6f);
+        Assert.False(animator.GetCurrentStateInfo(0).IsPlaying);
+        Seconds(0.4f);
+        Assert.True(animator.GetCurrentStateInfo(0).IsPlaying);
+        Assert.True(animator.GetCurrentStateInfo(0).NormalizedTime < 0.5f);
+    }
+
+    [Fact]
+    public void TheMenuButtonOpensTheSettingsPanel()
+    {
+        _h.Start("Room");
+        var posted = _h.Record(QNUIEvent.UIShow);
+
+        _h.Host.Script.TapOn("MenuBtn");
+        _h.Play();
+
+        Assert.Contains(posted, p => p.Args is [7]);
+    }
+
+    [Fact]
+    public void APanelShownWithoutAParentIsAdoptedKeepingItsLayoutAndDraggedItemsStayAboveIt()
+    {
+        _h.Start("Room");
+        var panel = new SceneObject("BagPanel", rect: true).AddComponent<AdoptedPanelView>();
+        var rect = (RectTransform)panel.Transform;
+        rect.AnchoredPosition = new System.Numerics.Vector2(0, 80);
+
+        LevelHarness.Post(OBEvent.OBUI_GameUI_AddChild, panel);
+
+        var hud = _h.HudView.Transform;
+        Assert.Same(hud, panel.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector2(0, 80), rect.AnchoredPosition);
+        Assert.Same(_h.HudView.DragLayer, hud.GetChild(hud.ChildCount - 1));
+    }
+}

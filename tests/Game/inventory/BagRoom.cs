@@ -1,0 +1,287 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Inventory;
+
+/// <summary>
+/// A headless room with the director, the shipped bag panel and drag image, a drag layer under the UI canvas, and
+/// a bag over this fixture's own item and recipe tables (items 1 to 9, icons from a test atlas). The scene holds
+/// the camera, the bag, and whatever objects the test adds.
+/// </summary>
+sealed class BagRoom : IDisposable
+{
+    public const int Width = 1136;
+    public const int Height = 640;
+    public const string Atlas = "SpriteAtlas/TestItems";
+
+    /// <summary>
+    /// 1 A names recipe 1 {A ×1, B ×2} → C; 2 B to 6 F are plain; 7 V is a viewing item shown by "Closeup"; 8 K is a
+    /// key for "Door" that animates over "LampA" and "LampB" with its own drag image; 9 X names a recipe the table lacks.
+    /// </summary>
+    public const string Items = """
+        [
+          { "ID": 1, "IconUrl": "icon_1", "IsCanCombine": true, "CombineItemID": 1 },
+          { "ID": 2, "IconUrl": "icon_2" },
+          { "ID": 3, "IconUrl": "icon_3" },
+          { "ID": 4, "IconUrl": "icon_4" },
+          { "ID": 5, "IconUrl": "icon_5" },
+          { "ID": 6, "IconUrl": "icon_6" },
+          { "ID": 7, "IconUrl": "icon_7", "IsShow": true, "ShowUrl": "Closeup" },
+          { "ID": 8, "IconUrl": "icon_8", "UseTarget": ["Door"], "Triggers": ["LampA", "LampB"], "CustomDragEntry": "TestDragGlow" },
+          { "ID": 9, "IconUrl": "icon_9", "IsCanCombine": true, "CombineItemID": 99 }
+        ]
+        """;
+
+    public const string Recipes = """[ { "ID": 1, "ItemID": 3, "Items": [1, 2], "ItemNums": [1, 2] } ]""";
+
+    const string EngineConfig = """
+        { "m_ReferenceResolution": [1136, 640], "m_ScreenAdaptationEnum": "FixHeight", "m_UseEventSystem": true,
+          "m_CameraFar": 1000, "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Game.Tests.inventory.BagRoomLaunch", "CameraPosZ": -10 }
+        """;
+
+    static readonly string[] ShippedFiles =
+    [
+        "QNUICanvas.json", "BagPanel.json", "DragItem.json", "Settings/SortingLayers.json", "Scripts/Globals.json", "Audio/6.wav",
+        "Img/bag_bar.png", "Img/bag_slot.png", "Img/bag_select.png", "Img/bag_prev.png", "Img/bag_next.png",
+        "BagItemPanel.json", "Img/item_panel_box.png", "Audio/1.wav",
+    ];
+
+    readonly string _shippedRoot = Assets.Root;
+    readonly string _root = Directory.CreateTempSubdirectory("bag-room-").FullName;
+    readonly List<(string Tag, object[] Args)> _posted = [];
+
+    public BagRoom(string objects = "")
+    {
+        foreach (var file in ShippedFiles) Copy(file);
+        Write("QNEngineConfig.json", EngineConfig);
+        var sprites = string.Join(", ", Enumerable.Range(1, 9).Select(i => $$"""{ "name": "icon_{{i}}", "image": "Img/test_icon_{{i}}" }"""));
+        Write($"{Atlas}.json", $$"""{ "sprites": [ {{sprites}} ] }""");
+        for (var i = 1; i <= 9; i++) WritePng($"Img/test_icon_{i}.png", 64, 48);
+        WriteGlowDragImage();
+        var more = objects.Length > 0 ? ", " + objects : "";
+        Write("Scenes/Room.json", $$"""
+            { "objects": [
+                { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] },
+                { "name": "BagPanel", "template": "BagPanel" }{{more}} ] }
+            """);
+
+        Assets.Root = _root;
+        TypeRegistry.Register(typeof(QNDirector).Assembly);
+        TypeRegistry.Register(typeof(BagPanelCtrl).Assembly);
+        TypeRegistry.Register(typeof(BagRoom).Assembly);
+        Host = new EngineHost(new HeadlessBackend(Width, Height));
+        QNDirector.Initialize();
+
+        var items = new BagItemVoCfgMgr();
+        Assert.True(items.Init(new TextAsset("Configs/BagItemCfg", Items)));
+        var recipes = new BagItemCombineVoCfgMgr();
+        Assert.True(recipes.Init(new TextAsset("Configs/BagItemCombineCfg", Recipes)));
+        Bag = new BagPanelCtrl(QNUIVo.Create(OBUIConfig.BagPanel, "BagPanel", 0, true), items, recipes);
+        QNUIMananger.SP.RemoveUICtrl(OBUIConfig.BagPanel);
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.BagPanel, Bag);
+        DragManager.SP.Init();
+        OBAtlasManager.SP.LoadAtlas(Atlas);
+
+        Assert.True(Host.LoadSceneNow("Room"), "the test room did not load");
+        var dragLayer = new SceneObject("DragLayer", rect: true);
+        dragLayer.Transform.SetParent(SceneObject.Find("QNUICanvas")!.Transform, keepWorldPosition: false);
+        var layer = (RectTransform)dragLayer.Transform;
+        layer.AnchorMin = Vector2.Zero;
+        layer.AnchorMax = Vector2.One;
+        layer.SizeDelta = Vector2.Zero;
+        OBHelpUtils.ItemDragLayer = layer;
+        Step();
+    }
+
+    public EngineHost Host { get; }
+
+    public BagPanelCtrl Bag { get; }
+
+    public BagPanel View => Bag.View ?? throw new InvalidOperationException("the bag view is not linked");
+
+    public RoomBagItem Slot(int index) => View.m_items[index];
+
+    /// <summary>The item id each slot shows, 0 for an empty one.</summary>
+    public int[] SlotIds => View.m_items.Select(s => s.ID).ToArray();
+
+    /// <summary>The bag's contents in position order as "id×count".</summary>
+    public string Contents
+    {
+        get
+        {
+            var parts = new List<string>();
+            foreach (var vo in Bag.Dic) parts.Add($"{vo.ID}×{vo.NumPile}");
+            return string.Join(" ", parts);
+        }
+    }
+
+    public static StateMachine Machine(string objectName, string machineName = "") =>
+        StateMachine.Find(SceneObject.Find(objectName) ?? throw new InvalidOperationException($"no object '{objectName}'"), machineName)
+        ?? throw new InvalidOperationException($"no machine on '{objectName}'");
+
+    public static void Post(string tag, params object[] args) => QNEventManager.SP.ExecuteEvent(tag, args);
+
+    public static void Add(params int[] itemIds)
+    {
+        foreach (var id in itemIds) Post(OBEvent.BagAddItem, id);
+    }
+
+    /// <summary>Every post of the given tags from now on, in order.</summary>
+    public List<(string Tag, object[] Args)> Record(params string[] tags)
+    {
+        foreach (var tag in tags) QNEventManager.SP.AddEvent(tag, (t, a) => _posted.Add((t, a)), new object());
+        return _posted;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Host.Step(1 / 60f);
+    }
+
+    /// <summary>Plays the scripted input, then one more frame for its last release.</summary>
+    public void Play()
+    {
+        while (Host.Script.HasPending) Step();
+        Step();
+    }
+
+    public static Vector2 ScreenPointOf(string objectName) => ScreenPoints.Of(SceneObject.Find(objectName)!);
+
+    /// <summary>The names of the clips the audio manager plays now.</summary>
+    public static List<string> PlayingSounds()
+    {
+        var sources = new List<AudioSource>();
+        QNAudioManager.SP.AudioRoot.GetComponents(sources);
+        return sources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).ToList();
+    }
+
+    /// <summary>Writes another scene with the camera and the given objects, for tests that load it themselves.</summary>
+    public void WriteScene(string name, string objects) => Write($"Scenes/{name}.json", $$"""
+        { "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] }, {{objects}} ] }
+        """);
+
+    public void Dispose()
+    {
+        DragManager.SP.ForceDestroy();
+        QNUIMananger.SP.RemoveUICtrl(OBUIConfig.BagPanel);
+        OBAtlasManager.SP.RemoveAtlas(Atlas);
+        OBHelpUtils.ItemDragLayer = null;
+        Host.Dispose();
+        Assets.Root = _shippedRoot;
+        Directory.Delete(_root, recursive: true);
+    }
+
+    /// <summary>
+    /// "TestDragGlow": a drag image with a trigger collider whose enter and exit animations call
+    /// <see cref="AnimationJournal"/> once each time they start.
+    /// </summary>
+    void WriteGlowDragImage()
+    {
+        Write("TestDragGlow.json", """
+            { "objects": [
+                { "name": "TestDragGlow", "rect": { "SizeDelta": [20, 20] },
+                  "components": [
+                    { "type": "Image", "RaycastTarget": false },
+                    { "type": "OBItemDragEntry" },
+                    { "type": "BoxCollider", "Size": [20, 20], "IsTrigger": true },
+                    { "type": "PhysicsBody", "IsKinematic": true },
+                    { "type": "Animator", "Controller": "Anim/TestGlow" },
+                    { "type": "AnimationJournal" },
+                    { "type": "OBItemDragTriggerAnimate", "EnterAnimateName": "In", "ExitAnimateName": "Out" } ] } ] }
+            """);
+        Write("Anim/TestGlow.json", """
+            { "layers": [ { "name": "Base", "states": [
+                { "name": "Rest", "clip": "Anim/TestRest" }, { "name": "In", "clip": "Anim/TestIn" }, { "name": "Out", "clip": "Anim/TestOut" } ] } ] }
+            """);
+        Write("Anim/TestRest.json", """{ "length": 1, "loop": false }""");
+        Write("Anim/TestIn.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Entered" } ] }""");
+        Write("Anim/TestOut.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Exited" } ] }""");
+    }
+
+    void Copy(string relative)
+    {
+        var target = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(_shippedRoot, relative), target);
+    }
+
+    void Write(string relative, string text)
+    {
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    /// <summary>A PNG header of that size; headless drawing reads nothing else.</summary>
+    void WritePng(string relative, int width, int height)
+    {
+        var bytes = new byte[33];
+        byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        head.CopyTo(bytes, 0);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
+        var path = Path.Combine(_root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+}
+
+/// <summary>The room's start-up: nothing beyond what the director makes; the fixture sets up the bag itself.</summary>
+public sealed class BagRoomLaunch : QNLaunchApp
+{
+    public override void StartUp()
+    {
+    }
+}
+
+/// <summary>Counts the animation events of a drag image's enter and exit clips.</summary>
+public sealed class AnimationJournal : Behaviour
+{
+    public int EnterCount { get; private set; }
+
+    public int ExitCount { get; private set; }
+
+    public void Entered() => EnterCount++;
+
+    public void Exited() => ExitCount++;
+}

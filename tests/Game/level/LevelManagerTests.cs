@@ -1,0 +1,157 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Level;
+
+/// <summary>A level manager of the test's own over the shipped level table (s1, then s2) and the harness's progress.</summary>
+public sealed class LevelManagerTests : IDisposable
+{
+    readonly LevelHarness _h = new();
+    readonly LevelManager _levels = new(LevelVoCfgMgr.SP, OBUserDataManager.SP);
+
+    public LevelManagerTests()
+    {
+        _h.WriteLevel("s1");
+        _h.WriteLevel("s2");
+        _h.Write("Scenes/Loading.json", """{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] } ] }""");
+        _h.Start("Empty");
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    static string ActiveScene => Scenes.ActiveScene.Name;
+
+    [Fact]
+    public void CreatingALevelTheTableLacksLogsTheIdAndChangesNothing()
+    {
+        _levels.Init(null);
+        using var errors = new LogJournal();
+
+        _levels.CreateLevel("s9");
+        _h.Step();
+        Assert.Null(_levels.CurLevelVo);
+        Assert.Equal("Empty", ActiveScene);
+
+        _levels.CreateLevel("s1");
+        _h.Step();
+        _levels.CreateLevel("");
+        _h.Step();
+
+        Assert.Equal("s1", _levels.CurLevelVo!.ID);
+        Assert.Equal("s1", ActiveScene);
+        Assert.Equal(2, errors.Errors.Count(l => l.Contains("Configs/LevelCfg", StringComparison.Ordinal)));
+        Assert.Contains(errors.Errors, l => l.Contains("'s9'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WinsAreRecordedForTheLevelPlayedThenTheNextLevelLoadsAndTheLastWinRaisesLevelOver()
+    {
+        _levels.Init(null);
+        var levelOvers = 0;
+        _levels.LevelOverAction += () => levelOvers++;
+        _levels.CreateLevel("s1");
+        _h.Step();
+
+        LevelHarness.Post(OBEvent.LevelWin);
+        _levels.NextLevel();
+        _h.Step();
+
+        Assert.Equal(UserLevelData.TypeWon, OBUserDataManager.SP.GetLevelData("s1")!.Type);
+        Assert.Equal(UserLevelData.TypeOpen, OBUserDataManager.SP.GetLevelData("s2")!.Type);
+        Assert.Equal(("s2", "s2"), (_levels.CurLevelVo!.ID, ActiveScene));
+        Assert.Equal(0, levelOvers);
+
+        LevelHarness.Post(OBEvent.LevelWin);
+        _levels.NextLevel();
+        _h.Step();
+
+        Assert.Equal(UserLevelData.TypeWon, OBUserDataManager.SP.GetLevelData("s2")!.Type);
+        Assert.Equal(1, levelOvers);
+        Assert.Equal("s2", ActiveScene);
+    }
+
+    [Fact]
+    public void TheCurrentRowIsACopySoChangingItLeavesTheTableAlone()
+    {
+        _levels.Init(null);
+        _levels.CreateLevel("s1");
+
+        _levels.CurLevelVo!.NextID = "";
+
+        Assert.Equal("s2", LevelVoCfgMgr.SP.GetConfig("s1")!.NextID);
+    }
+
+    [Fact]
+    public void ResettingReloadsTheSameSceneKeepsTheLevelAndDropsTheAnswerState()
+    {
+        _levels.Init(null);
+        _levels.CreateLevel("s1");
+        _h.Step(2);
+        var firstRun = SceneObject.Find("Level");
+        var row = _levels.CurLevelVo;
+        ADManager.SP.lvar.Add(1);
+        ADManager.SP.tempUnlock.Add(2);
+
+        _levels.ResetLevel();
+        _h.Step();
+
+        Assert.Equal("s1", ActiveScene);
+        Assert.NotSame(firstRun, SceneObject.Find("Level"));
+        Assert.Same(row, _levels.CurLevelVo);
+        Assert.Empty(ADManager.SP.lvar);
+        Assert.Empty(ADManager.SP.tempUnlock);
+    }
+
+    [Fact]
+    public void ATransitionSceneComesFirstAndLoadsTheLevelWhenItAsks()
+    {
+        _levels.Init(new LevelTransitionSceneCommand("Loading"));
+
+        _levels.CreateLevel("s2");
+        _h.Step();
+        Assert.Equal("Loading", ActiveScene);
+
+        _levels.LoadLevel();
+        _h.Step();
+        Assert.Equal("s2", ActiveScene);
+    }
+}

@@ -1,0 +1,91 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Level;
+
+public sealed class ShippedLevelContentTests
+{
+    [Fact]
+    public void TheShippedLevelTableChainsS1ToS2InPlayOrder()
+    {
+        var table = new LevelVoCfgMgr();
+
+        Assert.True(table.Init(Assets.Load<TextAsset>("Configs/LevelCfg")));
+
+        var levels = table.LevelVoLists!;
+        Assert.Equal(["s1", "s2"], levels.Select(l => l.ID));
+        Assert.Equal([(0, "s1", "s2"), (1, "s2", "")], levels.Select(l => (l.Order, l.Path, l.NextID)));
+    }
+
+    [Fact]
+    public void TheShippedSettingsOpenTheNextLevelAndKeepStagesApartOnAWideScreen()
+    {
+        var config = Assets.Load<OBConfig>(OBConfig.ResourcePath)!;
+
+        Assert.Equal(OBLevelAddType.NextLevel, config.Type);
+        Assert.Equal("Audio/", config.m_AudioRootPath);
+        // 640 px of height at 100 px per unit, on a screen up to 2.5 times as wide as high.
+        Assert.True(config.OBStageTransitionInterval >= 6.4f * 2.5f);
+    }
+
+    [Fact]
+    public void ASettingsAssetThatSetsNothingGivesTheDefaults()
+    {
+        var shippedRoot = Assets.Root;
+        var root = Directory.CreateTempSubdirectory("obconfig-").FullName;
+        File.WriteAllText(Path.Combine(root, "OBConfig.json"), "{}");
+        try
+        {
+            Assets.Root = root;
+
+            var config = Assets.Load<OBConfig>(OBConfig.ResourcePath)!;
+
+            Assert.Equal((OBLevelAddType.NextLevel, 3, 8.55f, "Audio/"),
+                (config.Type, config.OpenLevelNum, config.OBStageTransitionInterval, config.m_AudioRootPath));
+        }
+        finally
+        {
+            Assets.Root = shippedRoot;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,156 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Scripting;
+using Game.Tests.Support;
+using TestSupport;
+
+namespace Game.Tests.Progress;
+
+public sealed class PlayerRecordTests
+{
+    [Fact]
+    public void CoinsAreAddedNotReplacedEachChangeIsWrittenAtOnceAndOnlySpendingPostsARefresh()
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+        var refreshes = 0;
+        QNEventManager.SP.AddEvent(OBEvent.ReFreshJB, (_, _) => refreshes++, this);
+
+        manager.JBNum = 5;
+        Assert.Equal(5, ProgressFixture.Saved().Jb);
+        Assert.Equal(0, refreshes);
+
+        manager.JBNum = -3;
+
+        Assert.Equal(2, manager.JBNum);
+        Assert.Equal(2, ProgressFixture.Saved().Jb);
+        Assert.Equal(5, ProgressFixture.SavedBackup().Jb);
+        Assert.Equal(1, refreshes);
+    }
+
+    public static TheoryData<string, Action<OBUserDataManager, bool>, Func<UserData, bool>, bool> OneWayFlags => new()
+    {
+        { "IsFrist", (m, v) => m.IsFrist = v, d => d.IsFirst, false },
+        { "IsGuide", (m, v) => m.IsGuide = v, d => d.IsGuide, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneWayFlags))]
+    public void AOneWayFlagChangesOnceWithOneSaveRequestAtTheEndOfTheFrameAndNeverGoesBack(
+        string flag, Action<OBUserDataManager, bool> write, Func<UserData, bool> read, bool changed)
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+
+        write(manager, changed);
+        Assert.Equal(!changed, read(ProgressFixture.Saved()));
+        ProgressFixture.Frame();
+        Assert.Equal(changed, read(ProgressFixture.Saved()));
+        var backup = File.ReadAllBytes(fixture.BackupPath);
+
+        write(manager, changed);
+        ProgressFixture.Frame();
+        write(manager, !changed);
+        ProgressFixture.Frame();
+
+        Assert.Equal(changed, read(ProgressFixture.Saved()));
+        Assert.True(backup.SequenceEqual(File.ReadAllBytes(fixture.BackupPath)), $"{flag} was saved more than once");
+        Assert.Equal(!changed, read(ProgressFixture.SavedBackup()));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-5, true)]
+    [InlineData(1, false)]
+    [InlineData(80, false)]
+    public void SettingTheVolumeSwitchesSoundOffExactlyAtZeroOrBelowWithoutSaving(int volume, bool soundOff)
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+        manager.IsSound = !soundOff;
+
+        manager.SoundVolume = volume;
+        ProgressFixture.Frame();
+
+        Assert.Equal((volume, soundOff), (manager.SoundVolume, manager.IsSound));
+        Assert.False(File.Exists(fixture.BackupPath));
+    }
+
+    [Fact]
+    public void AnAnswerIsStoredUnderTheLevelBeingPlayedAndSavedAtOnce()
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+        LevelManager.SP.m_CurLevelVo = fixture.LevelTable.GetConfig("s1")!.Clone();
+
+        manager.AddAnswer(12);
+        manager.AddAnswer(11);
+
+        Assert.Equal([12, 11], ProgressFixture.Saved().Levels["s1"].AnswerLis);
+    }
+
+    [Fact]
+    public void AnAnswerInALevelWithoutARecordSavesTheUnchangedRecord()
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+        LevelManager.SP.m_CurLevelVo = fixture.LevelTable.GetConfig("s2")!.Clone();
+
+        manager.AddAnswer(12);
+
+        Assert.Equal(["s1"], ProgressFixture.Saved().Levels.Keys);
+        Assert.Empty(ProgressFixture.Saved().Levels["s1"].AnswerLis);
+        Assert.True(File.Exists(fixture.BackupPath));
+    }
+
+    [Fact]
+    public void ASkippedMiniGameIsRememberedAndSavedAtTheEndOfTheFrame()
+    {
+        using var fixture = new ProgressFixture();
+        var manager = fixture.Start();
+
+        manager.SetAchievement(4);
+
+        Assert.True(manager.IsAchievement(4));
+        Assert.False(manager.IsAchievement(5));
+        Assert.Empty(ProgressFixture.Saved().AnswerID);
+        ProgressFixture.Frame();
+        Assert.Equal([4], ProgressFixture.Saved().AnswerID);
+    }
+}

@@ -1,0 +1,123 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Game.Tests;
+using Game.Tests.Ads;
+using Game.Tests.Audio;
+using Game.Tests.Core;
+using Game.Tests.Hints;
+using Game.Tests.Hud;
+using Game.Tests.Inventory;
+using Game.Tests.Inventory.Drag;
+using Game.Tests.Level;
+using Game.Tests.Progress;
+using Game.Tests.Scripting;
+using TestSupport;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A data directory, a level table and settings of the test's own, and the framework services that progress uses.
+/// Each <see cref="Start"/> is one game start over the data directory, with the audio manager at its start volumes.
+/// </summary>
+sealed class ProgressFixture : IDisposable
+{
+    public const string FileName = "UserData.quen";
+
+    /// <summary>Play order s1, s2, s3, s4, s10 (key order differs: s10 sorts second); s3 is skipped by count.</summary>
+    public const string Levels = """
+        [
+          { "ID": "s3", "Path": "s3", "Order": 2, "NextID": "s4", "LockType": 1 },
+          { "ID": "s1", "Path": "s1", "Order": 0, "NextID": "s2" },
+          { "ID": "s10", "Path": "s10", "Order": 4, "NextID": "" },
+          { "ID": "s2", "Path": "s2", "Order": 1, "NextID": "s3" },
+          { "ID": "s4", "Path": "s4", "Order": 3, "NextID": "s10" }
+        ]
+        """;
+
+    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly SceneObject _audioRoot;
+
+    public ProgressFixture(OBLevelAddType type = OBLevelAddType.NextLevel, int openLevelNum = 3)
+    {
+        DataDir = Directory.CreateTempSubdirectory("progress-").FullName;
+        AppPlatform.DataPath = DataDir;
+        _audioRoot = new SceneObject("Audio");
+        QNEventManager.SP = new QNEventManager();
+        LevelTable = new LevelVoCfgMgr();
+        Assert.True(LevelTable.Init(new TextAsset("Configs/LevelCfg", Levels)));
+        Config = new OBConfig { m_Type = type, m_OpenLevelNum = openLevelNum };
+    }
+
+    public string DataDir { get; }
+
+    public LevelVoCfgMgr LevelTable { get; }
+
+    public OBConfig Config { get; }
+
+    public string SavePath => Path.Combine(DataDir, FileName);
+
+    public string BackupPath => SavePath + ".bak";
+
+    /// <summary>A game start: the services a start creates, then the progress manager's Init.</summary>
+    public OBUserDataManager Start()
+    {
+        var manager = Prepare();
+        manager.Init(null);
+        return manager;
+    }
+
+    /// <summary>Fresh schedule, deferred execution and audio manager, and a progress manager not yet initialised.</summary>
+    public OBUserDataManager Prepare(LevelVoCfgMgr? levelTable = null)
+    {
+        QNSchedule.SP = new QNSchedule();
+        QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
+        QNAudioManager.SP = new QNAudioManager(_audioRoot);
+        return new OBUserDataManager(levelTable ?? LevelTable, Config);
+    }
+
+    /// <summary>The end of one frame, where requested saves run.</summary>
+    public static void Frame() => QNSchedule.SP.Update(1f / 60);
+
+    public static UserData Saved() => QNJson.FromJson<UserData>(QNSaveData.SP.ReadData(FileName));
+
+    public static UserData SavedBackup()
+    {
+        Assert.True(QNSaveData.SP.TryReadBackup(FileName, out var text), "no readable backup");
+        return QNJson.FromJson<UserData>(text);
+    }
+
+    public static byte[] Cipher(string json) => QNEncrypt.Encrypt(json, AppPlatform.ApplicationIdentifier);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(DataDir, recursive: true);
+    }
+}

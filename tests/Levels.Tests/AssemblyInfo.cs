@@ -1,2 +1,0 @@
-// A playthrough runs the whole game in this process: its managers are process-wide singletons.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,105 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using TestSupport;
+
+namespace Levels.Tests;
+
+public sealed class PlaythroughTests : IDisposable
+{
+    readonly string _data = Directory.CreateTempSubdirectory("playthrough-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    UserData SavedProgress()
+    {
+        Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out var json), "the progress file does not read back");
+        return QNJson.FromJson<UserData>(json);
+    }
+
+    [Fact]
+    public void BothLevelsArePlayedToTheirWinThroughTapsAndADragAndTheProgressIsSaved()
+    {
+        using var game = new GamePlayer(_data);
+        Assert.Equal("Welcome", game.Scene);
+        Assert.Equal(0, AllocatedBytes.PerFrames(game.Host, frames: 120));
+        game.Tap("StartBtn");
+        game.PlayUntilScene("s1");
+        Assert.Equal("1", SceneObject.Find("LevelTxt")!.GetComponent<Text>()!.Value);
+
+        // The vase on the second wall holds one half of the key.
+        game.Tap("ArrowRight");
+        game.Tap("Vase");
+        Assert.Equal("s 2", game.ActiveState("Vase"));
+        game.Tap("ArrowLeft");
+
+        // The cabinet's drawer holds the other half; the close-up closes from the HUD.
+        game.Tap("Cabinet");
+        Assert.NotNull(SceneObject.Find("DrawerCloseup"));
+        game.Tap("KeyHalfB");
+        game.Tap("CloseBtn");
+        Assert.Null(SceneObject.Find("DrawerCloseup"));
+
+        // Both halves make the key: select it in the bag, then tap the door with it.
+        game.Tap(game.SlotHolding(3));
+        game.Tap("Door");
+        Assert.Equal("opened", game.ActiveState("Door"));
+        game.Tap("Door");
+        game.PlayUntilScene("s2");
+
+        var afterFirst = SavedProgress();
+        Assert.Equal(2, afterFirst.Levels["s1"].Type);
+        Assert.Equal(1, afterFirst.Levels["s2"].Type);
+
+        AssertSteadyFramesAllocateNothing(game);
+
+        // The second level: the key behind the painting is dragged out of the bag onto the box.
+        game.Tap("Painting");
+        game.Input.DragOnto(game.SlotHolding(4), "Box", moveFrames: 20);
+        game.Play();
+        Assert.Equal("opened", game.ActiveState("Box"));
+        game.Tap("Box");
+        game.PlayUntilScene("Welcome");
+
+        Assert.Equal(2, SavedProgress().Levels["s2"].Type);
+    }
+
+    // One game per process (its managers are singletons), so the allocation check runs inside the playthrough:
+    // in the second level, with items in the bag and the pointer sweeping over the room, the HUD and the bag.
+    static void AssertSteadyFramesAllocateNothing(GamePlayer game)
+    {
+        foreach (var id in new[] { 1, 3 }) QNEventManager.SP.ExecuteEvent(OBEvent.BagAddItem, [id]);
+        game.Step(10);
+        Assert.Equal("Slot1", game.SlotHolding(3));
+        for (var i = 0; i < 40; i++) game.Input.MoveTo(new System.Numerics.Vector2(100 + i * 25, 40 + i * 14));
+        game.Step(5);
+
+        Assert.Equal(0, AllocatedBytes.Measure(game.Host, frames: 30));
+    }
+}

@@ -1,0 +1,52 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace TestSupport;
+
+/// <summary>Measures what a run of frames allocates on the main thread.</summary>
+public static class AllocatedBytes
+{
+    /// <summary>Bytes allocated on this thread over the frames after a warm-up; retried once to rule out a one-off.</summary>
+    public static long PerFrames(EngineHost host, int frames)
+    {
+        for (var i = 0; i < 30; i++) host.Step(1 / 60f);
+        var bytes = Measure(host, frames);
+        return bytes == 0 ? 0 : Measure(host, frames);
+    }
+
+    /// <summary>Bytes allocated on this thread over the frames, measured at once.</summary>
+    public static long Measure(EngineHost host, int frames)
+    {
+        GC.Collect();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Step(1 / 60f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}

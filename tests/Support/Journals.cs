@@ -1,0 +1,71 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+
+namespace TestSupport;
+
+/// <summary>Writes the events its object gets into a shared journal as "Name.event".</summary>
+public abstract class JournalBehaviour : Behaviour
+{
+    public List<string> Entries { get; set; } = [];
+
+    protected void Note(string what) => Entries.Add($"{SceneObject.Name}.{what}");
+}
+
+public sealed class PressJournal : JournalBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public void OnPointerEnter(PointerRecord record) => Note("enter");
+    public void OnPointerExit(PointerRecord record) => Note("exit");
+    public void OnPointerDown(PointerRecord record) => Note("down");
+    public void OnPointerUp(PointerRecord record) => Note("up");
+    public void OnPointerClick(PointerRecord record) => Note($"click{record.ClickCount}");
+}
+
+/// <summary>Notes the drag events; the moves of one drag are noted once.</summary>
+public sealed class DragJournal : JournalBehaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler
+{
+    bool _movedNoted;
+
+    public void OnInitializePotentialDrag(PointerRecord record) => Note("potential-drag");
+    public void OnEndDrag(PointerRecord record) => Note("end-drag");
+    public void OnDrop(PointerRecord record) => Note("drop");
+
+    public void OnBeginDrag(PointerRecord record)
+    {
+        _movedNoted = false;
+        Note("begin-drag");
+    }
+
+    public void OnDrag(PointerRecord record)
+    {
+        if (_movedNoted) return;
+        _movedNoted = true;
+        Note("drag");
+    }
+}

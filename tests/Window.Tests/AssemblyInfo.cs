@@ -1,2 +1,0 @@
-// The window tests share one virtual screen; two games at once would take each other's input.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

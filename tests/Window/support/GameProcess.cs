@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Content;
+using Engine.Core;
+using Engine.Events;
+using Engine.Headless;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Physics;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Scripting;
+using Engine.Scripting.Actions;
+using Engine.Scripting.Params;
+using Engine.Tweening;
+using Engine.UI;
+using Backends.Desktop;
+using Backends.Desktop.Audio;
+using Backends.Desktop.Rendering;
+using Quen;
+using EscapeRoom.Ads;
+using EscapeRoom.Audio;
+using EscapeRoom.Core;
+using EscapeRoom.Front;
+using EscapeRoom.Hints;
+using EscapeRoom.Hud;
+using EscapeRoom.Inventory;
+using EscapeRoom.Inventory.Drag;
+using EscapeRoom.Level;
+using EscapeRoom.Progress;
+using EscapeRoom.Scripting.Items;
+using EscapeRoom.Scripting.Level;
+using Window.Tests;
+using TestSupport;
+
+namespace Window.Tests.Support;
+
+/// <summary>The real game executable running in a window on the virtual screen.</summary>
+public sealed class GameProcess : IDisposable
+{
+    readonly Process _process;
+    readonly Task<string> _stdout;
+    readonly Task<string> _stderr;
+
+    GameProcess(Process process)
+    {
+        _process = process;
+        _stdout = process.StandardOutput.ReadToEndAsync();
+        _stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public int Id => _process.Id;
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
+
+    /// <summary>Starts the game with the options and a data directory of its own.</summary>
+    public static GameProcess Start(string dataDir, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(AppPath);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(dataDir);
+        info.Environment["DISPLAY"] = VirtualScreen.Display;
+        return new GameProcess(Process.Start(info)!);
+    }
+
+    /// <summary>Runs the game to its end and returns its exit code and everything it printed.</summary>
+    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    {
+        using var game = Start(dataDir, args);
+        return game.WaitForExit();
+    }
+
+    public (int ExitCode, string Output) WaitForExit()
+    {
+        if (!_process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within 90 s: {_stdout.Result}{_stderr.Result}");
+        }
+        return (_process.ExitCode, _stdout.Result + _stderr.Result);
+    }
+
+    bool _disposed;
+
+    /// <summary>Ends the game if it still runs; safe to call more than once.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+}
