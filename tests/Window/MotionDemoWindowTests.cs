@@ -1,37 +1,6 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Backends.Desktop;
-using Backends.Desktop.Audio;
-using Backends.Desktop.Rendering;
-using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
+using System.Globalization;
 using Window.Tests.Support;
-using TestSupport;
+
 namespace Window.Tests;
 
 /// <summary>
@@ -49,7 +18,7 @@ public sealed class MotionDemoWindowTests : IDisposable
     (float X, float Y, int Count) BallAfter(int frames)
     {
         var shot = Path.Combine(_dir, $"motion-{frames}.png");
-        var (code, output) = GameProcess.Run(Path.Combine(_dir, $"data-{frames}"), "--scene", "MotionDemo", "--frames", frames.ToString(), "--screenshot", shot);
+        var (code, output) = GameProcess.Run(Path.Combine(_dir, $"data-{frames}"), "--scene", "MotionDemo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
         using var image = new Screenshot(shot);
         var ball = image.CentreOf(BallOrange, 30);

@@ -1,18 +1,5 @@
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+
 namespace Engine.Animation;
 
 /// <summary>A state of a controller layer: a clip, played at a speed, looping as the clip says unless overridden.</summary>

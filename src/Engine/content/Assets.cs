@@ -1,19 +1,5 @@
 using System.Collections.Concurrent;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 
 namespace Engine.Content;
 
@@ -92,8 +78,9 @@ public static class Assets
         if (!string.IsNullOrEmpty(env)) return Path.GetFullPath(env);
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
+            // A folder merely named content (a test folder, say) is not the game's: the game's holds its scenes.
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate)) return candidate;
+            if (Directory.Exists(Path.Combine(candidate, "Scenes"))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }

@@ -1,21 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
 using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 
 namespace Engine.Content;
 
@@ -53,9 +40,9 @@ internal static class FieldSetter
     public static MemberInfo? Find(Type type, string name) => Members.GetOrAdd((type, name), static key =>
     {
         var (t, n) = key;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
-        if (t.GetField(n, flags) is { IsInitOnly: false } field) return field;
-        var property = t.GetProperty(n, flags);
+        const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
+        if (t.GetField(n, PublicInstance) is { IsInitOnly: false } field) return field;
+        var property = t.GetProperty(n, PublicInstance);
         return property?.SetMethod is { IsPublic: true } ? property : null;
     });
 

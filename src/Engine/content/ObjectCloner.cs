@@ -1,20 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
 using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
 using Engine.UI;
 
 namespace Engine.Content;
@@ -79,11 +68,11 @@ internal static class ObjectCloner
 
     static MemberInfo[] FindCopiedMembers(Type type)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
         var members = new List<MemberInfo>();
-        foreach (var field in type.GetFields(flags))
+        foreach (var field in type.GetFields(PublicInstance))
             if (!field.IsInitOnly && !field.IsDefined(typeof(NotClonedAttribute), true)) members.Add(field);
-        foreach (var property in type.GetProperties(flags))
+        foreach (var property in type.GetProperties(PublicInstance))
         {
             if (property.GetIndexParameters().Length > 0 || property.GetMethod == null || property.SetMethod is not { IsPublic: true }) continue;
             if (property.DeclaringType == typeof(Component) || property.IsDefined(typeof(NotClonedAttribute), true)) continue;

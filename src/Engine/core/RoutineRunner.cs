@@ -1,19 +1,5 @@
 using System.Collections;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 
 namespace Engine.Core;
 

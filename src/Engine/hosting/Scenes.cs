@@ -1,18 +1,5 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+
 namespace Engine.Hosting;
 
 /// <summary>Scene loading by name, in single mode: the active scene is replaced, persistent objects stay.</summary>

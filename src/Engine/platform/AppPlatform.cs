@@ -1,18 +1,3 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 namespace Engine.Platform;
 
 /// <summary>System facts: where private data lives, who the application is, which language the player speaks.</summary>

@@ -1,18 +1,3 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 namespace Engine.Platform;
 
 public enum LogLevel { Info, Warning, Error }
@@ -44,7 +29,9 @@ public static class Log
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
                 writer.WriteLine(prefix + message);
             }
+#pragma warning disable RS0030 // A log line is stamped with the local clock for the person reading it.
             _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {prefix}{message}");
+#pragma warning restore RS0030
         }
         Written?.Invoke(level, message);
     }

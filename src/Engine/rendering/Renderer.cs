@@ -1,18 +1,6 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+
 namespace Engine.Rendering;
 
 /// <summary>Draws something into the world; sorted by sorting layer, order, then depth.</summary>

@@ -1,18 +1,5 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+
 namespace Engine.Rendering;
 
 /// <summary>A picture file; the back end uploads it on first draw and keeps its handle here.</summary>

@@ -1,21 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+using Engine.Scripting.Parameters;
 
 namespace Engine.Scripting;
 
@@ -75,11 +61,11 @@ internal static class ActionParams
 
     static MemberInfo[] MembersOf(Type type) => Members.GetOrAdd(type, static t =>
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public;
+        const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
         var found = new List<MemberInfo>();
-        foreach (var field in t.GetFields(flags))
+        foreach (var field in t.GetFields(PublicInstance))
             if (!field.IsInitOnly && HoldsParams(field.FieldType)) found.Add(field);
-        foreach (var property in t.GetProperties(flags))
+        foreach (var property in t.GetProperties(PublicInstance))
             if (property.GetMethod != null && property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0 && HoldsParams(property.PropertyType))
                 found.Add(property);
         return [.. found];

@@ -1,18 +1,8 @@
-using Engine.Animation;
-using Engine.Audio;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+
 namespace Engine.Scripting;
 
 /// <summary>
@@ -36,6 +26,7 @@ public sealed partial class StateMachine : Behaviour
 
     /// <summary>The authored machine; setting it builds the states and prepares their actions.</summary>
     /// <exception cref="ContentException">The definition is inconsistent; the message names the place.</exception>
+    [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The content format names this field \"fsm\".")]
     public MachineDefinition? fsm
     {
         get => _definition;

@@ -3,22 +3,11 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Numerics;
 using System.Security.Cryptography;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 
 namespace Quen;
 
@@ -88,7 +77,9 @@ public static class QNUtility
     }
 
     /// <summary>Whole seconds, rounded, from <see cref="m_datatime"/> to the current local time.</summary>
+#pragma warning disable RS0030 // The contract's time stamp counts local wall-clock seconds.
     public static int GetTimeStamp() => (int)Math.Round((DateTime.Now - m_datatime).TotalSeconds);
+#pragma warning restore RS0030
 
     /// <summary>Four bytes of the cryptographic random source as a little-endian integer.</summary>
     public static int GetRandomSeed()

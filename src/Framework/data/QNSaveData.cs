@@ -1,21 +1,6 @@
 using System.Globalization;
 using System.Text.Unicode;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 
 namespace Quen;
 
@@ -111,7 +96,9 @@ public sealed class QNSaveData
     {
         var path = PathOf(name);
         DataFileName.RequireReason(reason);
+#pragma warning disable RS0030 // A file set aside is named with the local time for the player who finds it.
         var stem = $"{path}.{reason}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+#pragma warning restore RS0030
         for (var attempt = 0; ; attempt++)
         {
             var target = attempt == 0 ? stem : $"{stem}-{attempt}";

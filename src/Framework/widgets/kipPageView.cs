@@ -1,18 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
 using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
 using Engine.Tweening;
 using Engine.UI;
 
@@ -22,6 +12,7 @@ namespace Quen;
 /// The level-select strip: after a swipe the content glides freely for at most <see cref="inertiaMaxTime"/>
 /// seconds of movement, then slides in a quarter of a second to the position that <see cref="root"/> picks.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The level-select contract names this class.")]
 public sealed class kipPageView : ScrollView
 {
     const float SnapSeconds = 0.25f;

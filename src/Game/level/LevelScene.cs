@@ -1,32 +1,11 @@
 using System.Collections;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
+using System.Globalization;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Quen;
 using EscapeRoom.Ads;
-using EscapeRoom.Audio;
 using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
 using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
+using Quen;
 
 namespace EscapeRoom.Level;
 
@@ -71,7 +50,7 @@ public sealed class LevelScene : Behaviour
     /// <summary>(0, stage) asks for that stage; (step) moves by that many stages.</summary>
     void onChangeStage(string tag, object[] args)
     {
-        m_CurStage = args.Length == 2 ? Convert.ToInt32(args[1]) : m_CurStage + Convert.ToInt32(args[0]);
+        m_CurStage = args.Length == 2 ? Convert.ToInt32(args[1], CultureInfo.InvariantCulture) : m_CurStage + Convert.ToInt32(args[0], CultureInfo.InvariantCulture);
         m_CurStage = m_Transition!.Transform(m_CurStage);
     }
 

@@ -1,46 +1,10 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
-using Engine.Events;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Engine.Tests;
-using Engine.Tests.Animation;
-using Engine.Tests.Audio;
-using Engine.Tests.Content;
-using Engine.Tests.Core;
-using Engine.Tests.Events;
-using Engine.Tests.Physics;
-using Engine.Tests.Platform;
-using Engine.Tests.Rendering;
-using Engine.Tests.Scripting;
 using Engine.Tests.Support;
-using Engine.Tests.Tweening;
-using Engine.Tests.UI;
-using TestSupport;
+using Engine.UI;
+
 namespace Engine.Tests.Hosting;
 
 public sealed class ScenesTests : IDisposable
@@ -52,7 +16,7 @@ public sealed class ScenesTests : IDisposable
     {
         Probe.Journal.Clear();
         TypeRegistry.Register(typeof(Probe).Assembly);
-        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "Engine.Tests.Probe" } ] } ] }""");
+        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "Engine.Tests.Support.Probe" } ] } ] }""");
         _content.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
     }
 
@@ -102,7 +66,7 @@ public sealed class ScenesTests : IDisposable
     [Theory]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "NoSuchThing" } ] } ] }""", "objects[0] (X).components[0]: unknown component type 'NoSuchThing'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Camera", "OrthoSize": 3 } ] } ] }""", "objects[0] (X).components[0] (Camera): Camera has no field 'OrthoSize'")]
-    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Engine.Tests.Probe", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/none" } ] } ] }""", "missing resource 'Img/none'")]
     [InlineData("""{ "objects": [ { "name": "X", "children": [ { "name": "Y", "colour": 1 } ] } ] }""", "objects[0] (X)/children[0]: unknown key 'colour'")]
     [InlineData("""{ "objects": [ { "name": "X", "position": "here" } ] }""", "objects[0] (X).position: expected an array of 2 to 3 numbers")]

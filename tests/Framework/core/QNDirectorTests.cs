@@ -1,43 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Framework.Tests;
-using Framework.Tests.Audio;
-using Framework.Tests.Data;
-using Framework.Tests.Events;
-using Framework.Tests.Input;
 using Framework.Tests.Support;
-using Framework.Tests.UI;
-using Framework.Tests.Widgets;
-using TestSupport;
+using Quen;
 
 namespace Framework.Tests.Core;
 
@@ -195,11 +161,11 @@ public sealed class QNDirectorStartUpFailureTests
     }
 
     [Theory]
-    [InlineData("Quen.Tests.NoSuchLaunch")]
-    [InlineData("Quen.Tests.DirectorHarness")]
+    [InlineData("Framework.Tests.Support.NoSuchLaunch")]
+    [InlineData("Framework.Tests.Support.DirectorHarness")]
     public void ALaunchClassThatCannotBeMadeStopsStartUpAfterTheServices(string launchClass)
     {
-        using var h = new DirectorHarness(config: DirectorHarness.Config.Replace("Quen.Tests.TestLaunch", launchClass, StringComparison.Ordinal));
+        using var h = new DirectorHarness(config: DirectorHarness.Config.Replace("Framework.Tests.Support.TestLaunch", launchClass, StringComparison.Ordinal));
         var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => h.Host.Start("Room", typeof(QNDirector).Assembly));
         Assert.Equal("你没有设置游戏启动类!", e.InnerException!.Message);
         Assert.NotNull(QNEventManager.SP);

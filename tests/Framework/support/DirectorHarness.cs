@@ -1,41 +1,7 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Framework.Tests;
-using Framework.Tests.Audio;
-using Framework.Tests.Core;
-using Framework.Tests.Data;
-using Framework.Tests.Events;
-using Framework.Tests.Input;
-using Framework.Tests.UI;
-using Framework.Tests.Widgets;
-using TestSupport;
 
 namespace Framework.Tests.Support;
 
@@ -49,7 +15,7 @@ public sealed class DirectorHarness : IDisposable
 
     public const string Config = """
         { "m_ReferenceResolution": [640, 1136], "m_ScreenAdaptationEnum": "FixHeight", "m_CameraFar": 1000,
-          "m_AssemblyName": "Framework.Tests", "m_LaunchClassName": "Quen.Tests.TestLaunch", "CameraPosZ": -10 }
+          "m_AssemblyName": "Framework.Tests", "m_LaunchClassName": "Framework.Tests.Support.TestLaunch", "CameraPosZ": -10 }
         """;
 
     public const string CameraScene = """

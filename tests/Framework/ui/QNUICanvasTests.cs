@@ -1,42 +1,9 @@
 using System.Numerics;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
 using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
 using Engine.UI;
-using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Framework.Tests;
-using Framework.Tests.Audio;
-using Framework.Tests.Core;
-using Framework.Tests.Data;
-using Framework.Tests.Events;
-using Framework.Tests.Input;
 using Framework.Tests.Support;
-using Framework.Tests.Widgets;
-using TestSupport;
+using Quen;
 
 namespace Framework.Tests.UI;
 
@@ -64,7 +31,7 @@ public sealed class QNUICanvasTests : IDisposable
         {
             _h.Write($"Panels/{name}.json", $$"""
                 { "objects": [ { "name": "{{name}}", "rect": { "AnchoredPosition": [30, -40], "SizeDelta": [200, 100] },
-                  "components": [ { "type": "Image" }, { "type": "Button" }, { "type": "Quen.Tests.TestPanelView" } ] } ] }
+                  "components": [ { "type": "Image" }, { "type": "Button" }, { "type": "Framework.Tests.UI.TestPanelView" } ] } ] }
                 """);
         }
     }

@@ -1,41 +1,6 @@
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Framework.Tests;
-using Framework.Tests.Audio;
-using Framework.Tests.Core;
-using Framework.Tests.Data;
-using Framework.Tests.Events;
-using Framework.Tests.Input;
 using Framework.Tests.Support;
-using Framework.Tests.Widgets;
-using TestSupport;
+using Quen;
 
 namespace Framework.Tests.UI;
 
@@ -73,7 +38,7 @@ public sealed class QNUIManangerTests : IDisposable
         QNEventManager.SP = _bus;
         _manager = new QNUIMananger();
         _manager.RegisterUICtrl(4, _ctrl);
-        _h.Write("Panels/Pay.json", """{ "objects": [ { "name": "PayPanel", "components": [ { "type": "Quen.Tests.TestPanelView" } ] } ] }""");
+        _h.Write("Panels/Pay.json", """{ "objects": [ { "name": "PayPanel", "components": [ { "type": "Framework.Tests.UI.TestPanelView" } ] } ] }""");
         _bus.AddEvent(QNUIEvent.UIAddCanvas, (t, a) => _canvasEvents.Add($"add:{((QNUIBaseView)a[0]).UIID}"), this);
         _bus.AddEvent(QNUIEvent.UIRemoveCanvas, (t, a) => _canvasEvents.Add($"remove:{((QNUIBaseView)a[0]).UIID}"), this);
     }

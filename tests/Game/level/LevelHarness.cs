@@ -1,44 +1,14 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
 using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Quen;
 using EscapeRoom.Ads;
-using EscapeRoom.Audio;
 using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
 using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Game.Tests;
-using Game.Tests.Ads;
-using Game.Tests.Audio;
-using Game.Tests.Core;
-using Game.Tests.Hints;
-using Game.Tests.Hud;
-using Game.Tests.Inventory;
-using Game.Tests.Inventory.Drag;
-using Game.Tests.Progress;
-using Game.Tests.Scripting;
-using Game.Tests.Support;
-using TestSupport;
+using Quen;
 
 namespace Game.Tests.Level;
 
@@ -53,7 +23,7 @@ sealed class LevelHarness : IDisposable
 
     const string EngineConfig = """
         { "m_ReferenceResolution": [1136, 640], "m_ScreenAdaptationEnum": "FixHeight", "m_UseEventSystem": true,
-          "m_CameraFar": 1000, "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Game.Tests.level.HarnessLaunch", "CameraPosZ": -10 }
+          "m_CameraFar": 1000, "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Game.Tests.Level.HarnessLaunch", "CameraPosZ": -10 }
         """;
 
     const string CameraOnly = """{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] } ] }""";

@@ -1,25 +1,6 @@
-using Raylib_cs;
-using Color = Engine.Core.Color;
-using Font = Engine.Rendering.Font;
-using Material = Engine.Rendering.Material;
-using Engine.Animation;
 using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
 using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
-using Backends.Desktop;
-using Backends.Desktop.Rendering;
+using Raylib_cs;
 
 namespace Backends.Desktop.Audio;
 

@@ -1,18 +1,6 @@
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
+using Engine.Scripting.Parameters;
+
 namespace Engine.Scripting.Actions;
 
 /// <summary>Sends the event paired with the first of <c>compareTo</c> that equals <c>variable</c>; nothing when none does.</summary>

@@ -1,22 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Tweening;
-using Engine.UI;
 
-namespace Engine.Scripting.Params;
+namespace Engine.Scripting.Parameters;
 
 /// <summary>A vector: [x, y] or [x, y, z] as a constant; binds to 2D and 3D vector variables.</summary>
 public sealed class VectorParam : ScriptParam

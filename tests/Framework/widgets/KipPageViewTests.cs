@@ -1,42 +1,5 @@
 using System.Numerics;
-using Engine.Animation;
-using Engine.Audio;
-using Engine.Content;
-using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Scripting.Params;
-using Engine.Tweening;
-using Engine.UI;
 using Quen;
-using EscapeRoom.Ads;
-using EscapeRoom.Audio;
-using EscapeRoom.Core;
-using EscapeRoom.Front;
-using EscapeRoom.Hints;
-using EscapeRoom.Hud;
-using EscapeRoom.Inventory;
-using EscapeRoom.Inventory.Drag;
-using EscapeRoom.Level;
-using EscapeRoom.Progress;
-using EscapeRoom.Scripting.Items;
-using EscapeRoom.Scripting.Level;
-using Framework.Tests;
-using Framework.Tests.Audio;
-using Framework.Tests.Core;
-using Framework.Tests.Data;
-using Framework.Tests.Events;
-using Framework.Tests.Input;
-using Framework.Tests.Support;
-using Framework.Tests.UI;
-using TestSupport;
 
 namespace Framework.Tests.Widgets;
 
@@ -53,12 +16,12 @@ public sealed class FixedSnapTarget(Vector2 snap) : IPageSnapTarget
 }
 
 /// <summary>The level-select strip over three 200-pixel pages, snapping to x = -200 (the second page).</summary>
-public sealed class kipPageViewTests : IDisposable
+public sealed class KipPageViewTests : IDisposable
 {
     readonly PageRig _rig = new(view: o => o.AddComponent<kipPageView>());
     readonly FixedSnapTarget _target = new(new Vector2(-200, 0));
 
-    public kipPageViewTests() => ((kipPageView)_rig.View).root = _target;
+    public KipPageViewTests() => ((kipPageView)_rig.View).root = _target;
 
     public void Dispose() => _rig.Dispose();
 

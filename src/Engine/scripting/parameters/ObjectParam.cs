@@ -1,21 +1,8 @@
 using System.Text.Json;
-using Engine.Animation;
-using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
-using Engine.Events;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Input;
-using Engine.Physics;
-using Engine.Platform;
-using Engine.Rendering;
-using Engine.Scripting;
-using Engine.Scripting.Actions;
-using Engine.Tweening;
-using Engine.UI;
 
-namespace Engine.Scripting.Params;
+namespace Engine.Scripting.Parameters;
 
 /// <summary>
 /// A scene object: the machine's owner unless set ("" or left out), "@id" for an object of the same file,
