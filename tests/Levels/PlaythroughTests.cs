@@ -7,12 +7,8 @@ using Quen;
 
 namespace Levels.Tests;
 
-public sealed class PlaythroughTests : IDisposable
+public sealed class PlaythroughTests
 {
-    readonly string _data = Directory.CreateTempSubdirectory("playthrough-").FullName;
-
-    public void Dispose() => Directory.Delete(_data, recursive: true);
-
     UserData SavedProgress()
     {
         Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out var json), "the progress file does not read back");
@@ -22,7 +18,7 @@ public sealed class PlaythroughTests : IDisposable
     [Fact]
     public void BothLevelsArePlayedToTheirWinThroughTapsAndADragAndTheProgressIsSaved()
     {
-        using var game = new GamePlayer(_data);
+        using var game = new HeadlessGame();
         Assert.Equal("Welcome", game.Scene);
         Assert.Equal(0, AllocatedBytes.PerFrames(game.Host, frames: 120));
         game.Tap("StartBtn");
@@ -43,7 +39,7 @@ public sealed class PlaythroughTests : IDisposable
         Assert.Null(SceneObject.Find("DrawerCloseup"));
 
         // Both halves make the key: select it in the bag, then tap the door with it.
-        game.Tap(game.SlotHolding(3));
+        game.Tap(game.Player.SlotHolding(3));
         game.Tap("Door");
         Assert.Equal("opened", game.ActiveState("Door"));
         game.Tap("Door");
@@ -57,8 +53,8 @@ public sealed class PlaythroughTests : IDisposable
 
         // The second level: the key behind the painting is dragged out of the bag onto the box.
         game.Tap("Painting");
-        game.Input.DragOnto(game.SlotHolding(4), "Box", moveFrames: 20);
-        game.Play();
+        game.Player.Input.DragOnto(game.Player.SlotHolding(4), "Box", moveFrames: 20);
+        game.Player.Play();
         Assert.Equal("opened", game.ActiveState("Box"));
         game.Tap("Box");
         game.PlayUntilScene("Welcome");
@@ -68,12 +64,12 @@ public sealed class PlaythroughTests : IDisposable
 
     // One game per process (its managers are singletons), so the allocation check runs inside the playthrough:
     // in the second level, with items in the bag and the pointer sweeping over the room, the HUD and the bag.
-    static void AssertSteadyFramesAllocateNothing(GamePlayer game)
+    static void AssertSteadyFramesAllocateNothing(HeadlessGame game)
     {
         foreach (var id in new[] { 1, 3 }) QNEventManager.SP.ExecuteEvent(OBEvent.BagAddItem, [id]);
         game.Step(10);
-        Assert.Equal("Slot1", game.SlotHolding(3));
-        for (var i = 0; i < 40; i++) game.Input.MoveTo(new System.Numerics.Vector2(100 + i * 25, 40 + i * 14));
+        Assert.Equal("Slot1", game.Player.SlotHolding(3));
+        for (var i = 0; i < 40; i++) game.Player.Input.MoveTo(new System.Numerics.Vector2(100 + i * 25, 40 + i * 14));
         game.Step(5);
 
         Assert.Equal(0, AllocatedBytes.Measure(game.Host, frames: 30));

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Platform;
+using EscapeRoom.Core;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
 using Quen;
@@ -18,9 +19,10 @@ if (args.Length != 1)
 
 Log.WriteToConsole = false;
 AppPlatform.DataPath = args[0];
+AppPlatform.ApplicationIdentifier = GameSettings.Current.ApplicationIdentifier;
 using var host = new EngineHost(new HeadlessBackend());
-QNAudioManager.SP = new QNAudioManager(new SceneObject("Audio"));
-QNSchedule.SP = new QNSchedule();
+ProcessWide<QNAudioManager>.Set(new QNAudioManager(new SceneObject("Audio")));
+ProcessWide<QNSchedule>.Set(new QNSchedule());
 QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
 if (!LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg")))
 {

@@ -10,6 +10,7 @@ namespace Engine.Content;
 public static class Assets
 {
     static string? _root;
+    static string? _overlay;
     static readonly ConcurrentDictionary<(string Path, Type Type), object> Cache = new();
 
     /// <summary>The content folder; found by walking up from the program's folder unless set.</summary>
@@ -19,6 +20,20 @@ public static class Assets
         set
         {
             _root = Path.GetFullPath(value);
+            Cache.Clear();
+        }
+    }
+
+    /// <summary>
+    /// A folder laid over <see cref="Root"/>: a resource it holds is taken from it, any other from the root (test
+    /// fixtures and designers' trial content add or replace a few files this way). Null for none.
+    /// </summary>
+    public static string? Overlay
+    {
+        get => _overlay;
+        set
+        {
+            _overlay = value == null ? null : Path.GetFullPath(value);
             Cache.Clear();
         }
     }
@@ -49,7 +64,20 @@ public static class Assets
     internal static string? Resolve(string path, string[] extensions)
     {
         if (string.IsNullOrWhiteSpace(path)) return null;
-        var root = Root;
+        string? found = null;
+        if (_overlay != null)
+        {
+            var overlaid = ResolveUnder(_overlay, path, extensions, ref found);
+            if (overlaid != Lookup.Missing) return found;
+        }
+        ResolveUnder(Root, path, extensions, ref found);
+        return found;
+    }
+
+    enum Lookup { Found, Missing, Refused }
+
+    static Lookup ResolveUnder(string root, string path, string[] extensions, ref string? found)
+    {
         foreach (var extension in extensions)
         {
             string full;
@@ -60,16 +88,18 @@ public static class Assets
             catch (ArgumentException)
             {
                 Log.Error($"resource path '{path}' is not a valid path; refused");
-                return null;
+                return Lookup.Refused;
             }
             if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || Path.IsPathRooted(path))
             {
                 Log.Error($"resource path '{path}' leaves the content folder; refused");
-                return null;
+                return Lookup.Refused;
             }
-            if (File.Exists(full)) return full;
+            if (!File.Exists(full)) continue;
+            found = full;
+            return Lookup.Found;
         }
-        return null;
+        return Lookup.Missing;
     }
 
     static string FindContentRoot()

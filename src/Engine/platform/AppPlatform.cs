@@ -4,9 +4,15 @@ namespace Engine.Platform;
 public static class AppPlatform
 {
     static string? _dataPath;
+    static string? _applicationIdentifier;
 
-    /// <summary>The application's package identifier; the app sets it from its settings.</summary>
-    public static string ApplicationIdentifier { get; set; } = "com.quen.roomescape";
+    /// <summary>The application's package identifier; the game sets it from its settings before anything reads it.</summary>
+    /// <exception cref="InvalidOperationException">Read before the game set it.</exception>
+    public static string ApplicationIdentifier
+    {
+        get => _applicationIdentifier ?? throw new InvalidOperationException("the application identifier is read before the game set it from its settings");
+        set => _applicationIdentifier = value;
+    }
 
     /// <summary>The private data directory (created on first use): XDG data home / app id unless overridden.</summary>
     public static string DataPath

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Core;
 
 namespace Engine.Platform;
 
@@ -12,6 +13,12 @@ public static class Preferences
     const string FileName = "preferences.json";
     static JsonObject? _values;
     static string? _loadedFrom;
+
+    static Preferences() => ProcessWide.OnReset(static () =>
+    {
+        _values = null;
+        _loadedFrom = null;
+    });
 
     static string FilePath => Path.Combine(AppPlatform.DataPath, FileName);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine.Content;
+using Engine.Core;
 
 namespace Engine.Scripting;
 
@@ -14,6 +15,8 @@ public static class ScriptGlobals
 
     static Dictionary<string, ScriptVariable>? _variables;
     static string? _loadedFrom;
+
+    static ScriptGlobals() => ProcessWide.OnReset(Reset);
 
     /// <summary>The global of that name, or null when the globals file does not declare it.</summary>
     /// <exception cref="ContentException">The globals file is malformed.</exception>

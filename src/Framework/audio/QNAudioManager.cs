@@ -12,7 +12,8 @@ namespace Quen;
 /// </summary>
 public sealed class QNAudioManager
 {
-    public static QNAudioManager SP = null!;
+    /// <summary>The instance the director made at start-up (null before).</summary>
+    public static QNAudioManager SP => ProcessWide<QNAudioManager>.Instance!;
 
     QNBaseAudio? m_music;
     readonly Dictionary<string, QNBaseAudio> m_soundDic;

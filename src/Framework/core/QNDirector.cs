@@ -22,7 +22,13 @@ public sealed class QNDirector
     public static string Application_EnterForeground = "Application_EnterForeground";
     public static string Application_Exite = "Application_Exite";
 
-    public static QNDirector? SP { get; private set; }
+    public static QNDirector? SP => ProcessWide<QNDirector>.Instance;
+
+    static QNDirector() => ProcessWide.OnReset(static () =>
+    {
+        SceneIsReadyMethod = null;
+        EscapeButtonMethod = null;
+    });
 
     const int MainCameraRayIntersections = 32;
 
@@ -66,17 +72,18 @@ public sealed class QNDirector
     [RunBeforeFirstScene]
     public static void Initialize()
     {
-        SP = new QNDirector();
-        SP._init();
+        var director = new QNDirector();
+        ProcessWide<QNDirector>.Set(director);
+        director._init();
     }
 
     void _init()
     {
         m_EngineConfig = Assets.Load<QNEngineConfig>(QNEngineConfig.QNEngineConfigFileName)
             ?? throw new NullReferenceException("Resources文件夹下没有引擎配置文件!");
-        QNEventManager.SP = new QNEventManager();
-        QNSchedule.SP = new QNSchedule();
-        QNAudioManager.SP = new QNAudioManager(RootObject);
+        ProcessWide<QNEventManager>.Set(new QNEventManager());
+        ProcessWide<QNSchedule>.Set(new QNSchedule());
+        ProcessWide<QNAudioManager>.Set(new QNAudioManager(RootObject));
         Scenes.ActiveSceneChanged += _onActiveSceneChanged;
         _calculateScreenAdaptation();
         _createUICanvas();

@@ -1,9 +1,11 @@
+using Engine.Core;
+
 namespace Quen;
 
 /// <summary>
 /// Base of the framework's and the game's managers: one lazily created, process-wide instance of
-/// <typeparamref name="T"/>, made on the first read of <see cref="SP"/> by the holder's type initialiser (exactly once,
-/// by the runtime's guarantee). It cannot be replaced, reset or destroyed.
+/// <typeparamref name="T"/>, made on the first read of <see cref="SP"/> (once, also when threads race) and kept for the
+/// whole run. It lives in the engine's <see cref="ProcessWide{T}"/> slot, which only a test's fresh start empties.
 /// </summary>
 public abstract class QNSingleton<T> where T : QNSingleton<T>, new()
 {
@@ -12,16 +14,5 @@ public abstract class QNSingleton<T> where T : QNSingleton<T>, new()
     }
 
     /// <summary>The one instance of <typeparamref name="T"/>, created on first use.</summary>
-    public static T SP => SingleNested._instance;
-
-    static class SingleNested
-    {
-        internal static readonly T _instance = new();
-
-        // An explicit static constructor keeps the type from being marked beforefieldinit, so the instance is made
-        // on the first read of SP and not earlier.
-        static SingleNested()
-        {
-        }
-    }
+    public static T SP => ProcessWide<T>.GetOrCreate(static () => new T());
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Unicode;
+using Engine.Core;
 using Engine.Platform;
 
 namespace Quen;
@@ -11,8 +12,6 @@ namespace Quen;
 /// </summary>
 public sealed class QNSaveData
 {
-    static QNSaveData? m_instance;
-
     byte[]? m_bkey;
 
     internal QNSaveData()
@@ -20,7 +19,7 @@ public sealed class QNSaveData
     }
 
     /// <summary>The store, created on first use.</summary>
-    public static QNSaveData SP => m_instance ??= new QNSaveData();
+    public static QNSaveData SP => ProcessWide<QNSaveData>.GetOrCreate(static () => new QNSaveData());
 
     /// <summary>Sets the cipher key (its UTF-8 bytes); needed before any read or write.</summary>
     public void Init(string key)

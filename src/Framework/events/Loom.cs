@@ -19,9 +19,6 @@ public sealed class Loom : Behaviour
         public object? Param { get; } = param;
     }
 
-    static Loom? _current;
-    static bool initialized;
-
     readonly List<NoDelayedQueueItem> _actions = [];
     readonly List<NoDelayedQueueItem> _currentActions = [];
     readonly List<DelayedQueueItem> _delayed = [];
@@ -32,16 +29,15 @@ public sealed class Loom : Behaviour
         get
         {
             Initialize();
-            return _current;
+            return ProcessWide<Loom>.Instance;
         }
     }
 
     public static void Initialize()
     {
-        if (initialized || !AppPlatform.IsPlaying) return;
-        initialized = true;
+        if (ProcessWide<Loom>.Instance != null || !AppPlatform.IsPlaying) return;
         var go = new SceneObject("Loom") { Hidden = true };
-        _current = go.AddComponent<Loom>();
+        go.AddComponent<Loom>();
         go.MarkPersistent();
     }
 
@@ -52,7 +48,7 @@ public sealed class Loom : Behaviour
     /// <summary>Queues the action; with a time, it runs in the first frame whose game time is at or past now + time.</summary>
     public static void QueueOnMainThread(Action<object?> action, object? param, float time)
     {
-        var loom = _current ?? throw new InvalidOperationException("Loom is not initialised; call Loom.Initialize on the main thread first");
+        var loom = ProcessWide<Loom>.Instance ?? throw new InvalidOperationException("Loom is not initialised; call Loom.Initialize on the main thread first");
         if (time != 0)
         {
             var due = loom._gameTime + time;
@@ -67,17 +63,11 @@ public sealed class Loom : Behaviour
     // Game time as the main thread last saw it; other threads must not read the engine's clock.
     volatile float _gameTime;
 
-    protected override void OnActivate()
-    {
-        _current = this;
-        initialized = true;
-    }
+    protected override void OnActivate() => ProcessWide<Loom>.Set(this);
 
     protected override void OnDeactivate()
     {
-        if (_current != this) return;
-        _current = null;
-        initialized = false;
+        if (ProcessWide<Loom>.Instance == this) ProcessWide<Loom>.Set(null);
     }
 
     protected override void OnUpdate()

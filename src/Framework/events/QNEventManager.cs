@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Quen;
 
 /// <summary>
@@ -7,7 +8,8 @@ namespace Quen;
 public class QNEventManager
 {
     /// <summary>The instance, set by whoever creates it (the director at start-up).</summary>
-    public static QNEventManager SP = null!;
+    /// <summary>The instance the director made at start-up (null before).</summary>
+    public static QNEventManager SP => ProcessWide<QNEventManager>.Instance!;
 
     /// <summary>The one shared empty argument array, for events without arguments.</summary>
     public static readonly object[] EmptyArgs = [];

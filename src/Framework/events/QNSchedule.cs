@@ -1,3 +1,4 @@
+using Engine.Core;
 namespace Quen;
 
 /// <summary>
@@ -8,7 +9,8 @@ namespace Quen;
 public class QNSchedule
 {
     /// <summary>The instance, set by whoever creates it (the director at start-up).</summary>
-    public static QNSchedule SP = null!;
+    /// <summary>The instance the director made at start-up (null before).</summary>
+    public static QNSchedule SP => ProcessWide<QNSchedule>.Instance!;
 
     /// <summary>Registrations of each target (keyed by identity).</summary>
     internal readonly Dictionary<object, List<QNBasicSchedule>> m_Alls = new(ReferenceEqualityComparer.Instance);

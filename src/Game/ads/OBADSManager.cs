@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 
 namespace EscapeRoom.Ads;
@@ -19,6 +20,12 @@ public static class OBADSManager
     public static string RewardedvideoAdsID = "rewardedvideo";
 
     internal static IADSAdapter? m_ADSAdapter;
+
+    static OBADSManager() => ProcessWide.OnReset(static () =>
+    {
+        m_ADSAdapter = null;
+        (BannerAdsID, RectAdsID, InterstitialAdsID, RewardedvideoAdsID) = ("banner", "rect", "interstitial", "rewardedvideo");
+    });
 
     /// <summary>Installs the adapter; a later call replaces it.</summary>
     public static void Init(IADSAdapter adapter) => m_ADSAdapter = adapter;

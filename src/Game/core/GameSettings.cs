@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 
 namespace EscapeRoom.Core;
 
@@ -23,9 +24,7 @@ public sealed class GameSettings : ConfigAsset
     /// <summary>The mouse's left button acts as one finger, so the game's touch paths run on a desktop.</summary>
     public bool MouseActsAsTouch;
 
-    static GameSettings? _current;
-
-    public static GameSettings Current => _current ??= Load();
+    public static GameSettings Current => ProcessWide<GameSettings>.GetOrCreate(Load);
 
     static GameSettings Load()
     {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Engine.Scripting;
 using Engine.UI;
@@ -15,6 +16,8 @@ public static class OBHelpUtils
 
     /// <summary>The HUD's layer for dragged item icons; null while no HUD exists.</summary>
     public static RectTransform? ItemDragLayer;
+
+    static OBHelpUtils() => ProcessWide.OnReset(static () => ItemDragLayer = null);
 
     /// <summary>The game's code of the device language: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
     public static string SystemLanguage => AppPlatform.SystemLanguage switch

@@ -59,6 +59,7 @@ public sealed class LevelManager : QNSingleton<LevelManager>
             return;
         }
         m_CurLevelVo = row.Clone();
+        Progress.PlayingLevelID = row.ID;
         Command.CreateLevel();
     }
 

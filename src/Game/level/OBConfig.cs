@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 using Engine.Platform;
 
 namespace EscapeRoom.Level;
@@ -7,8 +8,6 @@ namespace EscapeRoom.Level;
 public sealed class OBConfig : ConfigAsset
 {
     public const string ResourcePath = "OBConfig";
-
-    static OBConfig? _sp;
 
     public OBLevelAddType m_Type = OBLevelAddType.NextLevel;
 
@@ -22,7 +21,7 @@ public sealed class OBConfig : ConfigAsset
     public string m_AudioRootPath = "Audio/";
 
     /// <summary>The settings, read from the resource on first use; the defaults when the resource is missing.</summary>
-    public static OBConfig SP => _sp ??= Load();
+    public static OBConfig SP => ProcessWide<OBConfig>.GetOrCreate(Load);
 
     public OBLevelAddType Type => m_Type;
 

@@ -95,6 +95,12 @@ public sealed partial class OBUserDataManager : QNSingleton<OBUserDataManager>
 
     public void ClearCurLevelWinAnimate() => m_CurLevelWinAnimate = "";
 
+    /// <summary>
+    /// The level being played, as the level manager last told it (the progress never asks the level flow: the
+    /// level flow knows the progress, not the other way round).
+    /// </summary>
+    public string? PlayingLevelID { get; internal set; }
+
     /// <summary>A clone of the level's record, or null when the level is locked.</summary>
     public UserLevelData? GetLevelData(string levelID) =>
         m_UserData.Levels.TryGetValue(levelID, out var level) ? level.Clone() : null;
@@ -102,8 +108,7 @@ public sealed partial class OBUserDataManager : QNSingleton<OBUserDataManager>
     /// <summary>Records an unlocked answer under the level being played, if it has a record, and saves at once.</summary>
     public void AddAnswer(int answerID)
     {
-        var current = LevelManager.SP.CurLevelVo;
-        if (current is not null && m_UserData.Levels.TryGetValue(current.ID, out var level)) level.AnswerLis.Add(answerID);
+        if (PlayingLevelID is { } current && m_UserData.Levels.TryGetValue(current, out var level)) level.AnswerLis.Add(answerID);
         exeSaveUserData();
     }
 

@@ -7,7 +7,6 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scripting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Animation;
 
@@ -27,7 +26,7 @@ public sealed class AnimatorTests : IDisposable
     // Eighths of a second are exact in binary, so event frames do not hinge on rounding.
     const float Frame = 0.125f;
 
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly LogJournal _log = new();
     readonly EngineHost _host;
 

@@ -2,14 +2,13 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
 
 /// <summary>Audio sources on the silent device: playback time follows the engine's clock.</summary>
 public sealed class AudioSourceTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend());
 
     public void Dispose()

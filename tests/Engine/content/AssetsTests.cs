@@ -3,13 +3,12 @@ using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Content;
 
 public sealed class AssetsTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
 
     public void Dispose() => _content.Dispose();
 
@@ -33,6 +32,20 @@ public sealed class AssetsTests : IDisposable
 
         Assert.Null(Assets.Load<TextAsset>(path));
         Assert.Contains(log.Errors, e => e.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnOverlayReplacesTheFilesItHoldsLeavesTheOthersAndRefusesAnEscapeOnce()
+    {
+        _content.Write("Configs/Both.txt", "root").Write("Configs/RootOnly.txt", "root only");
+        using var overlay = new TestContent(overShipped: true);
+        overlay.Write("Configs/Both.txt", "overlay");
+        using var log = new LogJournal();
+
+        Assert.Equal("overlay", Assets.Load<TextAsset>("Configs/Both")!.Text);
+        Assert.Equal("root only", Assets.Load<TextAsset>("Configs/RootOnly")!.Text);
+        Assert.Null(Assets.Load<TextAsset>("../outside"));
+        Assert.Single(log.Errors);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend());
 
     public LifecycleTests() => Probe.Journal.Clear();

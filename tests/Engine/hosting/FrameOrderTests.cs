@@ -2,13 +2,12 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Hosting;
 
 public sealed class FrameOrderTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend());
     static readonly List<string> Order = [];
 

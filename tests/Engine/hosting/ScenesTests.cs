@@ -9,7 +9,7 @@ namespace Engine.Tests.Hosting;
 
 public sealed class ScenesTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend());
 
     public ScenesTests()

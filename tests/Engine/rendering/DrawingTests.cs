@@ -4,13 +4,12 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
 public sealed class DrawingTests : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend(1000, 500));
 
     public DrawingTests()

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Scripting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Scripting;
 
@@ -13,9 +12,9 @@ namespace Engine.Tests.Scripting;
 /// </summary>
 internal sealed class MachineScene : IDisposable
 {
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
 
-    public MachineScene(string fsm, string otherObjects = "", string? globals = null, Action<TempContent>? files = null)
+    public MachineScene(string fsm, string otherObjects = "", string? globals = null, Action<TestContent>? files = null)
     {
         TypeRegistry.Register(typeof(MachineScene).Assembly);
         JournalAction.Journal.Clear();

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.UI;
 
@@ -35,7 +34,7 @@ public sealed class UiContentTests : IDisposable
                     { "Kind": "PointerClick", "Callback": [ { "target": "@counter", "method": "Count", "argument": 10 } ] } ] } ] } ] }
         """;
 
-    readonly TempContent _content = new();
+    readonly TestContent _content = new();
     readonly EngineHost _host;
 
     public UiContentTests()

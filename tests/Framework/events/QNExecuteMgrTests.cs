@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Platform;
 using Quen;
 
@@ -12,7 +13,7 @@ public class QNExecuteMgrTests
 
     public QNExecuteMgrTests()
     {
-        QNSchedule.SP = _schedule;
+        ProcessWide<QNSchedule>.Set(_schedule);
     }
 
     /// <summary>One frame: the schedule service's update, which runs the manager's entry.</summary>

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Quen;
 
 namespace Framework.Tests.Events;
@@ -10,7 +11,7 @@ public class QNScheduleTests
 
     public QNScheduleTests()
     {
-        QNSchedule.SP = _schedule;
+        ProcessWide<QNSchedule>.Set(_schedule);
     }
 
     /// <summary>Runs frames 1..count at the given frame time and returns the frames on which the probe was called.</summary>

@@ -22,9 +22,9 @@ public sealed class InputRig : IDisposable
     public InputRig(int width = 1000, int height = 500)
     {
         // Services of an earlier test's director must not leak into this host.
-        QNAudioManager.SP = null!;
+        ProcessWide<QNAudioManager>.Set(null);
         Host = new EngineHost(new HeadlessBackend(width, height));
-        QNSchedule.SP = new QNSchedule();
+        ProcessWide<QNSchedule>.Set(new QNSchedule());
 
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
@@ -108,7 +108,7 @@ public sealed class InputRig : IDisposable
             Host.Step(1 / 60f);
         }
         Host.Dispose();
-        QNSchedule.SP = null!;
+        ProcessWide<QNSchedule>.Set(null);
     }
 
     /// <summary>What the director's frame step does for schedules: run them after the late updates.</summary>

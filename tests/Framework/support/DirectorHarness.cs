@@ -1,4 +1,5 @@
 using Engine.Content;
+using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Quen;
@@ -34,8 +35,8 @@ public sealed class DirectorHarness : IDisposable
         Assets.Root = Root;
         TypeRegistry.Register(typeof(QNDirector).Assembly);
         TypeRegistry.Register(typeof(DirectorHarness).Assembly);
-        QNEventManager.SP = null!;
-        QNSchedule.SP = null!;
+        ProcessWide<QNEventManager>.Set(null);
+        ProcessWide<QNSchedule>.Set(null);
         TestLaunch.StartUps = 0;
         Backend = new HeadlessBackend(width, height);
         Host = new EngineHost(Backend);

@@ -35,7 +35,7 @@ public sealed class QNUIManangerTests : IDisposable
 
     public QNUIManangerTests()
     {
-        QNEventManager.SP = _bus;
+        ProcessWide<QNEventManager>.Set(_bus);
         _manager = new QNUIMananger();
         _manager.RegisterUICtrl(4, _ctrl);
         _h.Write("Panels/Pay.json", """{ "objects": [ { "name": "PayPanel", "components": [ { "type": "Framework.Tests.UI.TestPanelView" } ] } ] }""");

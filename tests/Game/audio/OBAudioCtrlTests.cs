@@ -24,7 +24,7 @@ public sealed class OBAudioCtrlTests : IDisposable
         File.WriteAllBytes(Path.Combine(_root, "Audio", "rain.wav"), SilentWav.OfSeconds(2f));
         Assets.Root = _root;
         _host = new EngineHost(new HeadlessBackend());
-        QNAudioManager.SP = new QNAudioManager(new SceneObject("AudioRoot"));
+        ProcessWide<QNAudioManager>.Set(new QNAudioManager(new SceneObject("AudioRoot")));
         _door = new SceneObject("Door");
         _ctrl = _door.AddComponent<OBAudioCtrl>();
     }

@@ -32,7 +32,7 @@ internal sealed class SpeakerScene : IDisposable
         TypeRegistry.Register(typeof(OBAudioIDPlay).Assembly);
         Host = new EngineHost(new HeadlessBackend());
         Loaded = Host.LoadSceneNow("Speaker");
-        QNAudioManager.SP = new QNAudioManager(new SceneObject("AudioRoot"));
+        ProcessWide<QNAudioManager>.Set(new QNAudioManager(new SceneObject("AudioRoot")));
     }
 
     public EngineHost Host { get; }

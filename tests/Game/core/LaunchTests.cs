@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Input;
-using Engine.Platform;
 using EscapeRoom.Core;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
@@ -18,11 +17,11 @@ public sealed class LaunchTests
         var dataDir = Directory.CreateTempSubdirectory("launch-").FullName;
         try
         {
+            TestProcess.Fresh(dataDir);
             using var host = new EngineHost(new HeadlessBackend());
-            AppPlatform.DataPath = dataDir;
-            QNEventManager.SP = new QNEventManager();
-            QNSchedule.SP = new QNSchedule();
-            QNAudioManager.SP = new QNAudioManager(new SceneObject("Audio"));
+            ProcessWide<QNEventManager>.Set(new QNEventManager());
+            ProcessWide<QNSchedule>.Set(new QNSchedule());
+            ProcessWide<QNAudioManager>.Set(new QNAudioManager(new SceneObject("Audio")));
 
             new Launch().StartUp();
 

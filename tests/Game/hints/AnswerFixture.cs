@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Core;
 using Engine.Rendering;
 using EscapeRoom.Ads;
 using EscapeRoom.Hints;
@@ -52,9 +53,10 @@ sealed class AnswerFixture : IDisposable
     /// <summary>A game start over the same data folder: new progress, a new hint manager, a fresh bus.</summary>
     public void StartGame()
     {
-        QNEventManager.SP = new QNEventManager();
+        ProcessWide<QNEventManager>.Set(new QNEventManager());
         Progress = _progress.Prepare(_levels);
         Progress.Init(null);
+        Progress.PlayingLevelID = LevelManager.SP.CurLevelVo?.ID;
         Hints = new ADManager(Progress, _levels, _answers);
         Posted.Clear();
         foreach (var tag in new[] { QNUIEvent.UIUserData, QNUIEvent.UIShow, ADManager.UpdateADCallBack })

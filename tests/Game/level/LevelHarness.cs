@@ -1,7 +1,6 @@
 using Engine.Content;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Platform;
 using Engine.Rendering;
 using EscapeRoom.Ads;
 using EscapeRoom.Core;
@@ -44,7 +43,8 @@ sealed class LevelHarness : IDisposable
 
     public LevelHarness()
     {
-        // Both are read once per process; take them from the shipped content, as the game does.
+        TestProcess.Fresh(DataDir);
+        // Both are read once per game; take them from the shipped content, as the game does.
         _ = OBConfig.SP;
         if (LevelVoCfgMgr.SP.LevelVoLists == null) Assert.True(LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg")));
         foreach (var file in ShippedFiles)
@@ -58,7 +58,6 @@ sealed class LevelHarness : IDisposable
         // Where the game goes after its last level.
         Write("Scenes/Welcome.json", CameraOnly);
         Assets.Root = Root;
-        AppPlatform.DataPath = DataDir;
         TypeRegistry.Register(typeof(QNDirector).Assembly);
         TypeRegistry.Register(typeof(LevelManager).Assembly);
         TypeRegistry.Register(typeof(LevelHarness).Assembly);

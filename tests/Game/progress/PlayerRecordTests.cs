@@ -80,7 +80,7 @@ public sealed class PlayerRecordTests
     {
         using var fixture = new ProgressFixture();
         var manager = fixture.Start();
-        LevelManager.SP.m_CurLevelVo = fixture.LevelTable.GetConfig("s1")!.Clone();
+        manager.PlayingLevelID = "s1";
 
         manager.AddAnswer(12);
         manager.AddAnswer(11);
@@ -93,7 +93,7 @@ public sealed class PlayerRecordTests
     {
         using var fixture = new ProgressFixture();
         var manager = fixture.Start();
-        LevelManager.SP.m_CurLevelVo = fixture.LevelTable.GetConfig("s2")!.Clone();
+        manager.PlayingLevelID = "s2";
 
         manager.AddAnswer(12);
 

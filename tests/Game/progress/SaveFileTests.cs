@@ -13,7 +13,7 @@ public sealed class SaveFileTests
         using var fixture = new ProgressFixture(OBLevelAddType.FixedNum, openLevelNum: 2);
         var before = fixture.Start();
         before.ChangeLevelDataType("s1");
-        LevelManager.SP.m_CurLevelVo = fixture.LevelTable.GetConfig("s2")!.Clone();
+        before.PlayingLevelID = "s2";
         before.AddAnswer(31);
         before.AddAnswer(30);
         before.SetAchievement(9);

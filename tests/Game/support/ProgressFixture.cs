@@ -34,9 +34,9 @@ sealed class ProgressFixture : IDisposable
     public ProgressFixture(OBLevelAddType type = OBLevelAddType.NextLevel, int openLevelNum = 3)
     {
         DataDir = Directory.CreateTempSubdirectory("progress-").FullName;
-        AppPlatform.DataPath = DataDir;
+        TestProcess.Fresh(DataDir);
         _audioRoot = new SceneObject("Audio");
-        QNEventManager.SP = new QNEventManager();
+        ProcessWide<QNEventManager>.Set(new QNEventManager());
         LevelTable = new LevelVoCfgMgr();
         Assert.True(LevelTable.Init(new TextAsset("Configs/LevelCfg", Levels)));
         Config = new OBConfig { m_Type = type, m_OpenLevelNum = openLevelNum };
@@ -63,9 +63,9 @@ sealed class ProgressFixture : IDisposable
     /// <summary>Fresh schedule, deferred execution and audio manager, and a progress manager not yet initialised.</summary>
     public OBUserDataManager Prepare(LevelVoCfgMgr? levelTable = null)
     {
-        QNSchedule.SP = new QNSchedule();
+        ProcessWide<QNSchedule>.Set(new QNSchedule());
         QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
-        QNAudioManager.SP = new QNAudioManager(_audioRoot);
+        ProcessWide<QNAudioManager>.Set(new QNAudioManager(_audioRoot));
         return new OBUserDataManager(levelTable ?? LevelTable, Config);
     }
 
