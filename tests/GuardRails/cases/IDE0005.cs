@@ -1,0 +1,7 @@
+using System.Text;
+
+namespace GuardRails.Probe;
+
+public sealed class UnusedUsing
+{
+}

@@ -1,0 +1,5 @@
+namespace GuardRails.Elsewhere;
+
+public sealed class OffItsFolder
+{
+}

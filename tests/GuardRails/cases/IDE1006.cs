@@ -1,0 +1,5 @@
+namespace GuardRails.Probe;
+
+public sealed class wronglyNamed
+{
+}

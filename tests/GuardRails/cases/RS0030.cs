@@ -1,0 +1,6 @@
+namespace GuardRails.Probe;
+
+public sealed class WallClock
+{
+    public static DateTime Now() => DateTime.Now;
+}
