@@ -199,7 +199,13 @@ public sealed class BagPanelCtrl : QNUICtrlTemplate<BagPanel>
         var held = Dic.Get(itemId);
         if (held == null) return;
         held.NumPile -= args.Length >= 3 && args[2] is int count ? count : 1;
-        if (held.NumPile <= 0) Dic.Remove(itemId);
+        if (held.NumPile <= 0)
+        {
+            Dic.Remove(itemId);
+            // Its slot is cleared with it: a used-up viewing item's object hides, while a mere redraw (a page turn)
+            // leaves it shown until the slot is unselected.
+            if (held.IsShow) RoomBagItem.SwitchShowObject(held, RoomBagItem.HiddenState);
+        }
         RefreshBagPanel();
     }
 

@@ -44,8 +44,6 @@ public sealed class RoomBagItem : Behaviour, IDrag, IPointerClickHandler
 
     public void Init(BagItemVo vo)
     {
-        // A viewing item's object must not stay shown for an item this slot no longer shows.
-        if (m_Vo is { IsShow: true } shown && shown.ID != vo.ID) SwitchShowObject(shown, HiddenState);
         m_Vo = vo;
         ShowIcon(OBAtlasManager.SP.GetSprite(vo.IconUrl));
         if (DragC != null) DragC.IsCanDrag = !vo.IsShow;
@@ -162,7 +160,7 @@ public sealed class RoomBagItem : Behaviour, IDrag, IPointerClickHandler
         m_Image.Enabled = sprite != null;
     }
 
-    static void SwitchShowObject(BagItemVo vo, string state)
+    internal static void SwitchShowObject(BagItemVo vo, string state)
     {
         var machine = SceneObject.Find(vo.ShowUrl)?.GetComponent<StateMachine>();
         if (machine != null) OBHelpUtils.ChangeFSMState(machine, state);
