@@ -23,6 +23,7 @@ internal static class AssetLoaders
     static readonly AssetLoader Templates = new([".json"], static (file, path, _) => new Template(path, SceneDocument.Read(file, path)));
     static readonly AssetLoader Scenes = new([".json"], static (file, path, _) => SceneDocument.Read(file, path));
     static readonly AssetLoader Fonts = new([".ttf", ".otf"], static (file, path, _) => new Font(path, file));
+    static readonly AssetLoader TextTables = new([".json"], static (file, path, _) => TextTable.Read(file, path));
     static readonly AssetLoader Configs = new([".json"], static (file, path, type) => ConfigReader.Read(file, path, type));
 
     public static AssetLoader? For(Type type)
@@ -34,6 +35,7 @@ internal static class AssetLoaders
         if (type == typeof(Template)) return Templates;
         if (type == typeof(SceneDocument)) return Scenes;
         if (type == typeof(Font)) return Fonts;
+        if (type == typeof(TextTable)) return TextTables;
         if (typeof(ConfigAsset).IsAssignableFrom(type) && !type.IsAbstract) return Configs;
         return null;
     }

@@ -13,6 +13,19 @@ public enum SystemLanguage
 
 public static class SystemLanguages
 {
+    /// <summary>The languages the game's texts are written in, by the codes its tables use.</summary>
+    public static readonly string[] TextCodes = ["en", "zh-cn", "zh-hk", "jp", "ko"];
+
+    /// <summary>The text code of a language: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
+    public static string TextCode(SystemLanguage language) => language switch
+    {
+        SystemLanguage.Chinese or SystemLanguage.ChineseSimplified => "zh-cn",
+        SystemLanguage.ChineseTraditional => "zh-hk",
+        SystemLanguage.Japanese => "jp",
+        SystemLanguage.Korean => "ko",
+        _ => "en",
+    };
+
     /// <summary>Reads LC_ALL, LC_MESSAGES, then LANG (POSIX precedence).</summary>
     public static SystemLanguage FromEnvironment()
     {

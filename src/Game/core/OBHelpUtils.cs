@@ -20,14 +20,7 @@ public static class OBHelpUtils
     static OBHelpUtils() => ProcessWide.OnReset(static () => ItemDragLayer = null);
 
     /// <summary>The game's code of the device language: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
-    public static string SystemLanguage => AppPlatform.SystemLanguage switch
-    {
-        Engine.Platform.SystemLanguage.Chinese or Engine.Platform.SystemLanguage.ChineseSimplified => "zh-cn",
-        Engine.Platform.SystemLanguage.ChineseTraditional => "zh-hk",
-        Engine.Platform.SystemLanguage.Japanese => "jp",
-        Engine.Platform.SystemLanguage.Korean => "ko",
-        _ => "en",
-    };
+    public static string SystemLanguage => SystemLanguages.TextCode(AppPlatform.SystemLanguage);
 
     /// <summary>
     /// Switches a level script to the named state now; a machine that has not started yet starts there
