@@ -2,7 +2,6 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
@@ -11,7 +10,7 @@ public sealed class LifecycleTests : IDisposable
     readonly TestContent _content = new();
     readonly EngineHost _host = new(new HeadlessBackend());
 
-    public LifecycleTests() => Probe.Journal.Clear();
+    public LifecycleTests() => HookJournal.Shared.Clear();
 
     public void Dispose()
     {
@@ -21,38 +20,38 @@ public sealed class LifecycleTests : IDisposable
 
     const string TwoProbes = """
         { "objects": [
-            { "id": "a", "name": "A", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@b" } ] },
-            { "id": "b", "name": "B", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@a" } ] } ] }
+            { "id": "a", "name": "A", "components": [ { "type": "TestSupport.HookJournal", "Other": "@b" } ] },
+            { "id": "b", "name": "B", "components": [ { "type": "TestSupport.HookJournal", "Other": "@a" } ] } ] }
         """;
 
     [Fact]
     public void ALoadedSceneCreatesEverythingBeforeActivatingAndStartsBeforeTheFirstUpdate()
     {
-        TypeRegistry.Register(typeof(Probe).Assembly);
+        TypeRegistry.Register(typeof(HookJournal).Assembly);
         _content.Write("Scenes/Two.json", TwoProbes);
         var changes = new List<string>();
         _host.ActiveSceneChanged += (_, next) => changes.Add($"changed:{next.Name}");
-        Probe.Journal.Add("load");
+        HookJournal.Shared.Add("load");
 
         Assert.True(_host.LoadSceneNow("Two"));
-        Probe.Journal.AddRange(changes);
+        HookJournal.Shared.AddRange(changes);
         _host.Step(1 / 60f);
 
         Assert.Equal(
             ["load", "A.create", "B.create", "A.activate", "B.activate", "changed:Two",
              "A.start", "B.start", "A.update", "B.update", "A.late", "B.late"],
-            Probe.Journal);
+            HookJournal.Shared);
     }
 
     [Fact]
     public void ReferencesBetweenObjectsOfOneFileAreSetBeforeAnyHookRuns()
     {
-        TypeRegistry.Register(typeof(Probe).Assembly);
+        TypeRegistry.Register(typeof(HookJournal).Assembly);
         _content.Write("Scenes/Two.json", TwoProbes);
         _host.LoadSceneNow("Two");
 
-        var a = SceneObject.Find("A")!.GetComponent<Probe>()!;
-        var b = SceneObject.Find("B")!.GetComponent<Probe>()!;
+        var a = SceneObject.Find("A")!.GetComponent<HookJournal>()!;
+        var b = SceneObject.Find("B")!.GetComponent<HookJournal>()!;
         Assert.Same(b, a.Other);
         Assert.Same(a, b.Other);
     }
@@ -62,39 +61,39 @@ public sealed class LifecycleTests : IDisposable
     {
         var obj = new SceneObject("Late");
         obj.SetActive(false);
-        obj.AddComponent<Probe>();
+        obj.AddComponent<HookJournal>();
         _host.Step(0.1f);
-        Assert.Empty(Probe.Journal);
+        Assert.Empty(HookJournal.Shared);
 
         obj.SetActive(true);
         _host.Step(0.1f);
         obj.SetActive(false);
 
-        Assert.Equal(["Late.create", "Late.activate", "Late.start", "Late.update", "Late.late", "Late.deactivate"], Probe.Journal);
+        Assert.Equal(["Late.create", "Late.activate", "Late.start", "Late.update", "Late.late", "Late.deactivate"], HookJournal.Shared);
     }
 
     [Fact]
     public void DisablingABehaviourDeactivatesItAndStopsItsUpdates()
     {
-        var probe = new SceneObject("P").AddComponent<Probe>();
+        var probe = new SceneObject("P").AddComponent<HookJournal>();
         _host.Step(0.1f);
         probe.Enabled = false;
         _host.Step(0.1f);
         probe.Enabled = true;
 
-        Assert.Equal(["P.create", "P.activate", "P.start", "P.update", "P.late", "P.deactivate", "P.activate"], Probe.Journal);
+        Assert.Equal(["P.create", "P.activate", "P.start", "P.update", "P.late", "P.deactivate", "P.activate"], HookJournal.Shared);
     }
 
     [Fact]
     public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildrenAlong()
     {
         var parent = new SceneObject("Parent");
-        parent.AddComponent<Probe>();
+        parent.AddComponent<HookJournal>();
         var child = new SceneObject("Child");
         child.Transform.SetParent(parent.Transform);
-        child.AddComponent<Probe>();
+        child.AddComponent<HookJournal>();
         _host.Step(0.1f);
-        Probe.Journal.Clear();
+        HookJournal.Shared.Clear();
 
         SceneObject.Destroy(parent);
         Assert.False(parent.IsDestroyed);
@@ -107,7 +106,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(
             ["Parent.update", "Child.update", "Parent.late", "Child.late",
              "Parent.deactivate", "Child.deactivate", "Parent.destroyed", "Child.destroyed"],
-            Probe.Journal);
+            HookJournal.Shared);
     }
 
     [Fact]
@@ -150,9 +149,9 @@ public sealed class LifecycleTests : IDisposable
     {
         using var log = new LogJournal();
         new SceneObject("Bad").AddComponent<Thrower>();
-        new SceneObject("Good").AddComponent<Probe>();
+        new SceneObject("Good").AddComponent<HookJournal>();
         _host.Step(0.1f);
-        Assert.Contains("Good.update", Probe.Journal);
+        Assert.Contains("Good.update", HookJournal.Shared);
         Assert.Contains(log.Errors, e => e.Contains("Bad (Thrower).OnUpdate", StringComparison.Ordinal));
     }
 

@@ -2,7 +2,6 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
-using Engine.Tests.Support;
 using Engine.UI;
 
 namespace Engine.Tests.Hosting;
@@ -14,9 +13,9 @@ public sealed class ScenesTests : IDisposable
 
     public ScenesTests()
     {
-        Probe.Journal.Clear();
-        TypeRegistry.Register(typeof(Probe).Assembly);
-        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "Engine.Tests.Support.Probe" } ] } ] }""");
+        HookJournal.Shared.Clear();
+        TypeRegistry.Register(typeof(HookJournal).Assembly);
+        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "TestSupport.HookJournal" } ] } ] }""");
         _content.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
     }
 
@@ -40,7 +39,7 @@ public sealed class ScenesTests : IDisposable
         _host.Step(0.1f);
 
         Assert.Null(SceneObject.Find("Old"));
-        Assert.Contains("Old.destroyed", Probe.Journal);
+        Assert.Contains("Old.destroyed", HookJournal.Shared);
         Assert.Same(keeper, SceneObject.Find("Keeper"));
         Assert.False(keeper.IsDestroyed);
         Assert.Equal("Fresh", SceneObject.Find("New")!.Tag);
@@ -66,7 +65,7 @@ public sealed class ScenesTests : IDisposable
     [Theory]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "NoSuchThing" } ] } ] }""", "objects[0] (X).components[0]: unknown component type 'NoSuchThing'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Camera", "OrthoSize": 3 } ] } ] }""", "objects[0] (X).components[0] (Camera): Camera has no field 'OrthoSize'")]
-    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "TestSupport.HookJournal", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/none" } ] } ] }""", "missing resource 'Img/none'")]
     [InlineData("""{ "objects": [ { "name": "X", "children": [ { "name": "Y", "colour": 1 } ] } ] }""", "objects[0] (X)/children[0]: unknown key 'colour'")]
     [InlineData("""{ "objects": [ { "name": "X", "position": "here" } ] }""", "objects[0] (X).position: expected an array of 2 to 3 numbers")]
@@ -108,18 +107,18 @@ public sealed class ScenesTests : IDisposable
     public void ACloneOfALiveObjectPointsItsInnerReferencesAtTheCopies()
     {
         var root = new SceneObject("Root");
-        var rootProbe = root.AddComponent<Probe>();
+        var rootProbe = root.AddComponent<HookJournal>();
         var child = new SceneObject("Child");
         child.Transform.SetParent(root.Transform);
-        var childProbe = child.AddComponent<Probe>();
-        var outsider = new SceneObject("Outsider").AddComponent<Probe>();
+        var childProbe = child.AddComponent<HookJournal>();
+        var outsider = new SceneObject("Outsider").AddComponent<HookJournal>();
         rootProbe.Other = childProbe;
         rootProbe.Number = 7;
         childProbe.Other = outsider;
 
         var copy = SceneObject.Instantiate(root);
-        var copyProbe = copy.GetComponent<Probe>()!;
-        var copyChildProbe = copy.Transform.Find("Child")!.SceneObject.GetComponent<Probe>()!;
+        var copyProbe = copy.GetComponent<HookJournal>()!;
+        var copyChildProbe = copy.Transform.Find("Child")!.SceneObject.GetComponent<HookJournal>()!;
 
         Assert.NotSame(rootProbe, copyProbe);
         Assert.Same(copyChildProbe, copyProbe.Other);
