@@ -23,11 +23,15 @@ public static class GameServices
         return root;
     }
 
-    /// <summary>A hidden object with the director's frame hook, which runs whichever services are installed after every late update.</summary>
+    /// <summary>
+    /// A hidden object that outlives scene loads, like the director's root, with the director's frame hook: it runs
+    /// whichever services are installed after every late update.
+    /// </summary>
     public static SceneObject NewRoot()
     {
         var root = new SceneObject("Services") { Hidden = true };
         root.AddComponent<QNDirectorGo>();
+        root.MarkPersistent();
         return root;
     }
 }
