@@ -1,22 +1,14 @@
-using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 
 namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
 
     public LifecycleTests() => HookJournal.Shared.Clear();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     const string TwoProbes = """
         { "objects": [
@@ -27,15 +19,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void ALoadedSceneCreatesEverythingBeforeActivatingAndStartsBeforeTheFirstUpdate()
     {
-        TypeRegistry.Register(typeof(HookJournal).Assembly);
-        _content.Write("Scenes/Two.json", TwoProbes);
+        _game.Write("Scenes/Two.json", TwoProbes);
         var changes = new List<string>();
-        _host.ActiveSceneChanged += (_, next) => changes.Add($"changed:{next.Name}");
+        _game.Host.ActiveSceneChanged += (_, next) => changes.Add($"changed:{next.Name}");
         HookJournal.Shared.Add("load");
 
-        Assert.True(_host.LoadSceneNow("Two"));
+        Assert.True(_game.Host.LoadSceneNow("Two"));
         HookJournal.Shared.AddRange(changes);
-        _host.Step(1 / 60f);
+        _game.Step();
 
         Assert.Equal(
             ["load", "A.create", "B.create", "A.activate", "B.activate", "changed:Two",
@@ -46,9 +37,8 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void ReferencesBetweenObjectsOfOneFileAreSetBeforeAnyHookRuns()
     {
-        TypeRegistry.Register(typeof(HookJournal).Assembly);
-        _content.Write("Scenes/Two.json", TwoProbes);
-        _host.LoadSceneNow("Two");
+        _game.Write("Scenes/Two.json", TwoProbes);
+        _game.Host.LoadSceneNow("Two");
 
         var a = SceneObject.Find("A")!.GetComponent<HookJournal>()!;
         var b = SceneObject.Find("B")!.GetComponent<HookJournal>()!;
@@ -62,11 +52,11 @@ public sealed class LifecycleTests : IDisposable
         var obj = new SceneObject("Late");
         obj.SetActive(false);
         obj.AddComponent<HookJournal>();
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.Empty(HookJournal.Shared);
 
         obj.SetActive(true);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         obj.SetActive(false);
 
         Assert.Equal(["Late.create", "Late.activate", "Late.start", "Late.update", "Late.late", "Late.deactivate"], HookJournal.Shared);
@@ -76,9 +66,9 @@ public sealed class LifecycleTests : IDisposable
     public void DisablingABehaviourDeactivatesItAndStopsItsUpdates()
     {
         var probe = new SceneObject("P").AddComponent<HookJournal>();
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         probe.Enabled = false;
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         probe.Enabled = true;
 
         Assert.Equal(["P.create", "P.activate", "P.start", "P.update", "P.late", "P.deactivate", "P.activate"], HookJournal.Shared);
@@ -92,13 +82,13 @@ public sealed class LifecycleTests : IDisposable
         var child = new SceneObject("Child");
         child.Transform.SetParent(parent.Transform);
         child.AddComponent<HookJournal>();
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         HookJournal.Shared.Clear();
 
         SceneObject.Destroy(parent);
         Assert.False(parent.IsDestroyed);
         Assert.Same(parent, SceneObject.Find("Parent"));
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
@@ -114,10 +104,10 @@ public sealed class LifecycleTests : IDisposable
     {
         var obj = new SceneObject("Timed");
         SceneObject.Destroy(obj, 0.25f);
-        _host.Step(0.1f);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
+        _game.Step(dt: 0.1f);
         Assert.False(obj.IsDestroyed);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.True(obj.IsDestroyed);
     }
 
@@ -127,7 +117,7 @@ public sealed class LifecycleTests : IDisposable
         var order = new List<string>();
         new SceneObject("Late").AddComponent<LastUpdater>().Order = order;
         new SceneObject("Plain").AddComponent<PlainUpdater>().Order = order;
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.Equal(["plain", "last"], order);
     }
 
@@ -150,7 +140,7 @@ public sealed class LifecycleTests : IDisposable
         using var log = new LogJournal();
         new SceneObject("Bad").AddComponent<Thrower>();
         new SceneObject("Good").AddComponent<HookJournal>();
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.Contains("Good.update", HookJournal.Shared);
         Assert.Contains(log.Errors, e => e.Contains("Bad (Thrower).OnUpdate", StringComparison.Ordinal));
     }

@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
 using Engine.Hosting;
 using Engine.UI;
 
@@ -8,35 +7,29 @@ namespace Engine.Tests.Hosting;
 
 public sealed class ScenesTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
 
     public ScenesTests()
     {
         HookJournal.Shared.Clear();
-        TypeRegistry.Register(typeof(HookJournal).Assembly);
-        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "TestSupport.HookJournal" } ] } ] }""");
-        _content.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
+        _game.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "TestSupport.HookJournal" } ] } ] }""");
+        _game.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void ALoadReplacesTheSceneAtTheEndOfTheFrameAndKeepsPersistentObjects()
     {
-        _host.LoadSceneNow("First");
+        _game.Host.LoadSceneNow("First");
         var keeper = new SceneObject("Keeper");
         keeper.MarkPersistent();
         (string From, string To)? change = null;
-        _host.ActiveSceneChanged += (from, to) => change = (from.Name, to.Name);
+        _game.Host.ActiveSceneChanged += (from, to) => change = (from.Name, to.Name);
 
         Scenes.Load("Second");
         Assert.NotNull(SceneObject.Find("Old"));
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.Null(SceneObject.Find("Old"));
         Assert.Contains("Old.destroyed", HookJournal.Shared);
@@ -53,9 +46,9 @@ public sealed class ScenesTests : IDisposable
     public void AMissingSceneIsReportedAndTheCurrentSceneStays()
     {
         using var log = new LogJournal();
-        _host.LoadSceneNow("First");
+        _game.Host.LoadSceneNow("First");
         Scenes.Load("Nowhere");
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.Equal("First", Scenes.ActiveScene.Name);
         Assert.NotNull(SceneObject.Find("Old"));
@@ -73,10 +66,10 @@ public sealed class ScenesTests : IDisposable
     public void MalformedContentIsRefusedWithTheFileAndThePlace(string scene, string expected)
     {
         using var log = new LogJournal();
-        _host.LoadSceneNow("First");
-        _content.Write("Scenes/Bad.json", scene);
+        _game.Host.LoadSceneNow("First");
+        _game.Write("Scenes/Bad.json", scene);
 
-        Assert.False(_host.LoadSceneNow("Bad"));
+        Assert.False(_game.Host.LoadSceneNow("Bad"));
 
         var error = Assert.Single(log.Errors);
         Assert.Contains("Scenes/Bad", error, StringComparison.Ordinal);
@@ -88,7 +81,7 @@ public sealed class ScenesTests : IDisposable
     [Fact]
     public void ATemplateBuildsUnderItsParentKeepingItsLocalLayout()
     {
-        _content.Write("Prefabs/Lamp.json", """
+        _game.Write("Prefabs/Lamp.json", """
             { "objects": [ { "name": "Lamp", "position": [1, 2, 0], "scale": 2,
                 "children": [ { "name": "Bulb", "position": [0, 0.5, 0] } ] } ] }
             """);

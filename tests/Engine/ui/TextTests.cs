@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Rendering;
 using Engine.Events;
+using Engine.Rendering;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
