@@ -42,3 +42,26 @@ public sealed class DragJournal : JournalBehaviour, IInitializePotentialDragHand
         Note("drag");
     }
 }
+
+/// <summary>
+/// Notes every lifecycle hook it gets into the one <see cref="Shared"/> journal, so that instances content makes are
+/// heard too. <see cref="Other"/> and <see cref="Number"/> are there for content and copies to fill.
+/// </summary>
+public sealed class HookJournal : JournalBehaviour
+{
+    public static readonly List<string> Shared = [];
+
+    public HookJournal() => Entries = Shared;
+
+    public HookJournal? Other { get; set; }
+
+    public int Number { get; set; }
+
+    protected override void OnCreate() => Note("create");
+    protected override void OnActivate() => Note("activate");
+    protected override void OnStart() => Note("start");
+    protected override void OnUpdate() => Note("update");
+    protected override void OnLateUpdate() => Note("late");
+    protected override void OnDeactivate() => Note("deactivate");
+    protected override void OnDestroyed() => Note("destroyed");
+}

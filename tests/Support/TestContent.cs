@@ -21,8 +21,11 @@ public sealed class TestContent : IDisposable
         else Assets.Root = Root;
     }
 
+    // Read when the type is first used, before its first folder replaces the root (an initializer alone may run later).
+    static TestContent() => Shipped = Assets.Root;
+
     /// <summary>The shipped content folder, as found before any test content was laid down.</summary>
-    public static string Shipped { get; } = Assets.Root;
+    public static string Shipped { get; }
 
     public string Root { get; }
 

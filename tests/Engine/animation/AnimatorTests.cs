@@ -2,8 +2,6 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Scripting;
@@ -26,16 +24,14 @@ public sealed class AnimatorTests : IDisposable
     // Eighths of a second are exact in binary, so event frames do not hinge on rounding.
     const float Frame = 0.125f;
 
-    readonly TestContent _content = new();
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder, testAssemblies: typeof(AnimatorTests).Assembly);
     readonly LogJournal _log = new();
-    readonly EngineHost _host;
 
     public AnimatorTests()
     {
-        TypeRegistry.Register(typeof(AnimatorTests).Assembly);
-        _content.WritePng("Img/a.png", 4, 4).WritePng("Img/b.png", 4, 4);
-        _content.Write("Anim/Closed.json", """{ "length": 1 }""");
-        _content.Write("Anim/Open.json", """
+        _game.Content.WritePng("Img/a.png", 4, 4).WritePng("Img/b.png", 4, 4);
+        _game.Write("Anim/Closed.json", """{ "length": 1 }""");
+        _game.Write("Anim/Open.json", """
             { "length": 1, "loop": false,
               "tracks": [
                 { "path": "Leaf",
@@ -49,19 +45,19 @@ public sealed class AnimatorTests : IDisposable
                 { "time": 0.5, "method": "Mark", "argument": "half" },
                 { "time": 1, "scriptEvent": "opened" } ] }
             """);
-        _content.Write("Anim/Spin.json", """
+        _game.Write("Anim/Spin.json", """
             { "length": 1, "loop": true,
               "tracks": [ { "path": "", "rotation": [ { "time": 0, "value": 0 }, { "time": 1, "value": 360 } ] } ],
               "events": [ { "time": 0, "method": "Tick" }, { "time": 0.5, "method": "Mark", "argument": "half" } ] }
             """);
-        _content.Write("Anim/Door.json", """
+        _game.Write("Anim/Door.json", """
             { "layers": [ { "name": "Base", "defaultState": "Closed", "states": [
                 { "name": "Closed", "clip": "Anim/Closed" },
                 { "name": "Open", "clip": "Anim/Open" },
                 { "name": "Spin", "clip": "Anim/Spin" },
                 { "name": "OpenLooping", "clip": "Anim/Open", "loop": true, "speed": 2 } ] } ] }
             """);
-        _content.Write("Scenes/Door.json", """
+        _game.Write("Scenes/Door.json", """
             { "objects": [ { "name": "Door", "components": [
                   { "type": "Animator", "Controller": "Anim/Door" },
                   { "type": "Engine.Tests.Animation.EventNotes" },
@@ -70,15 +66,13 @@ public sealed class AnimatorTests : IDisposable
                 "children": [ { "name": "Leaf", "position": [0, 0, 3], "components": [ { "type": "SpriteRenderer" } ],
                     "children": [ { "name": "Light" } ] } ] } ] }
             """);
-        _host = new EngineHost(new HeadlessBackend());
-        Assert.True(_host.LoadSceneNow("Door"), string.Join("\n", _log.Errors));
+        Assert.True(_game.Host.LoadSceneNow("Door"), string.Join("\n", _log.Errors));
     }
 
     public void Dispose()
     {
-        _host.Dispose();
+        _game.Dispose();
         _log.Dispose();
-        _content.Dispose();
     }
 
     SceneObject Door => SceneObject.Find("Door")!;
@@ -88,7 +82,7 @@ public sealed class AnimatorTests : IDisposable
 
     void Step(int frames)
     {
-        for (var i = 0; i < frames; i++) _host.Step(Frame);
+        _game.Step(frames, Frame);
     }
 
     [Fact]
@@ -123,7 +117,7 @@ public sealed class AnimatorTests : IDisposable
     {
         Animator.Play("Spin");
 
-        for (var i = 0; i < frames; i++) _host.Step(frameSeconds);
+        _game.Step(frames, frameSeconds);
 
         Assert.Equal(ticks, Door.GetComponent<EventNotes>()!.Ticks);
         Assert.Equal(halves, Calls.Count(c => c.StartsWith("half", StringComparison.Ordinal)));
@@ -220,8 +214,8 @@ public sealed class AnimatorTests : IDisposable
         "Anim/Bad: length: keys or events reach 1 s, past the clip's length of 0.5 s")]
     public void AMalformedClipIsReportedWithItsPathAndPlace(string clip, string expected)
     {
-        _content.Write("Anim/Bad.json", clip);
-        _content.Write("Anim/BadController.json", """{ "layers": [ { "states": [ { "name": "S", "clip": "Anim/Bad" } ] } ] }""");
+        _game.Write("Anim/Bad.json", clip);
+        _game.Write("Anim/BadController.json", """{ "layers": [ { "states": [ { "name": "S", "clip": "Anim/Bad" } ] } ] }""");
 
         var error = Assert.Throws<ContentException>(() => Animator.Controller = Assets.Load<AnimatorController>("Anim/BadController"));
 
@@ -237,7 +231,7 @@ public sealed class AnimatorTests : IDisposable
         "Anim/BadController: layers[0].states[1]: the state name 'S' is used twice")]
     public void AMalformedControllerIsReportedWithItsPathAndPlace(string controller, string expected)
     {
-        _content.Write("Anim/BadController.json", controller);
+        _game.Write("Anim/BadController.json", controller);
 
         var error = Assert.Throws<ContentException>(() => Animator.Controller = Assets.Load<AnimatorController>("Anim/BadController"));
 
@@ -247,17 +241,17 @@ public sealed class AnimatorTests : IDisposable
     [Fact]
     public void FramesOfALoopingAnimationWithEventsAllocateNothing()
     {
-        _content.Write("Anim/Blink.json", """
+        _game.Write("Anim/Blink.json", """
             { "length": 0.25, "loop": true,
               "tracks": [ { "path": "Leaf", "position": [ { "time": 0, "value": [0, 0] }, { "time": 0.25, "value": [1, 0] } ],
                             "color": [ { "time": 0, "value": "#000000" }, { "time": 0.25, "value": "#FFFFFF" } ],
                             "sprite": [ { "time": 0, "value": "Img/a" }, { "time": 0.1, "value": "Img/b" } ] } ],
               "events": [ { "time": 0.1, "method": "Tick" } ] }
             """);
-        _content.Write("Anim/Blinker.json", """{ "layers": [ { "defaultState": "Blink", "states": [ { "name": "Blink", "clip": "Anim/Blink" } ] } ] }""");
+        _game.Write("Anim/Blinker.json", """{ "layers": [ { "defaultState": "Blink", "states": [ { "name": "Blink", "clip": "Anim/Blink" } ] } ] }""");
         Animator.Controller = Assets.Load<AnimatorController>("Anim/Blinker");
 
-        Assert.Equal(0, AllocatedBytes.PerFrames(_host, frames: 120));
+        Assert.Equal(0, AllocatedBytes.PerFrames(_game.Host, frames: 120));
         // 150 frames of 1/60 s at least: ten loops of a quarter second, one event each.
         Assert.True(Door.GetComponent<EventNotes>()!.Ticks >= 10);
     }

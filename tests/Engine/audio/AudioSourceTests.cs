@@ -1,21 +1,14 @@
 using Engine.Audio;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 
 namespace Engine.Tests.Audio;
 
 /// <summary>Audio sources on the silent device: playback time follows the engine's clock.</summary>
 public sealed class AudioSourceTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     AudioSource SourceWith(float clipSeconds, bool loop)
     {
@@ -27,11 +20,11 @@ public sealed class AudioSourceTests : IDisposable
 
     void Advance(float seconds, int frames)
     {
-        for (var i = 0; i < frames; i++) _host.Step(seconds / frames);
+        _game.Step(frames, seconds / frames);
     }
 
     [Fact]
-    public void TheHeadlessHostRunsTheSilentDevice() => Assert.IsType<SilentAudioDevice>(_host.Audio);
+    public void TheHeadlessHostRunsTheSilentDevice() => Assert.IsType<SilentAudioDevice>(_game.Host.Audio);
 
     [Fact]
     public void AOneShotPlaysUntilItsLengthAndThenEnds()
@@ -66,7 +59,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         var source = SourceWith(0.5f, loop: false);
         source.Play();
-        _host.Time.TimeScale = 0f;
+        _game.Host.Time.TimeScale = 0f;
 
         Advance(0.5f, 2);
 
@@ -93,12 +86,12 @@ public sealed class AudioSourceTests : IDisposable
     [Fact]
     public void ASceneSourcePlaysOnActivationFallsSilentWhenDeactivatedAndPlaysAgainWhenReactivated()
     {
-        _content.WriteBytes("Audio/rain.wav", SilentWav.OfSeconds(2f));
-        _content.Write("Scenes/Rain.json", """
+        _game.Content.WriteBytes("Audio/rain.wav", SilentWav.OfSeconds(2f));
+        _game.Write("Scenes/Rain.json", """
             { "objects": [ { "name": "Rain", "components": [
                 { "type": "AudioSource", "Clip": "Audio/rain", "Loop": true, "PlayOnActivation": true, "Volume": 0.4 } ] } ] }
             """);
-        Assert.True(_host.LoadSceneNow("Rain"));
+        Assert.True(_game.Host.LoadSceneNow("Rain"));
         var rain = SceneObject.Find("Rain")!;
         var source = rain.GetComponent<AudioSource>()!;
         Assert.Equal(2f, source.Clip!.Length);

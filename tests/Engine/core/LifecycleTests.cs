@@ -1,58 +1,47 @@
-using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
 
-    public LifecycleTests() => Probe.Journal.Clear();
+    public LifecycleTests() => HookJournal.Shared.Clear();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     const string TwoProbes = """
         { "objects": [
-            { "id": "a", "name": "A", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@b" } ] },
-            { "id": "b", "name": "B", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@a" } ] } ] }
+            { "id": "a", "name": "A", "components": [ { "type": "TestSupport.HookJournal", "Other": "@b" } ] },
+            { "id": "b", "name": "B", "components": [ { "type": "TestSupport.HookJournal", "Other": "@a" } ] } ] }
         """;
 
     [Fact]
     public void ALoadedSceneCreatesEverythingBeforeActivatingAndStartsBeforeTheFirstUpdate()
     {
-        TypeRegistry.Register(typeof(Probe).Assembly);
-        _content.Write("Scenes/Two.json", TwoProbes);
+        _game.Write("Scenes/Two.json", TwoProbes);
         var changes = new List<string>();
-        _host.ActiveSceneChanged += (_, next) => changes.Add($"changed:{next.Name}");
-        Probe.Journal.Add("load");
+        _game.Host.ActiveSceneChanged += (_, next) => changes.Add($"changed:{next.Name}");
+        HookJournal.Shared.Add("load");
 
-        Assert.True(_host.LoadSceneNow("Two"));
-        Probe.Journal.AddRange(changes);
-        _host.Step(1 / 60f);
+        Assert.True(_game.Host.LoadSceneNow("Two"));
+        HookJournal.Shared.AddRange(changes);
+        _game.Step();
 
         Assert.Equal(
             ["load", "A.create", "B.create", "A.activate", "B.activate", "changed:Two",
              "A.start", "B.start", "A.update", "B.update", "A.late", "B.late"],
-            Probe.Journal);
+            HookJournal.Shared);
     }
 
     [Fact]
     public void ReferencesBetweenObjectsOfOneFileAreSetBeforeAnyHookRuns()
     {
-        TypeRegistry.Register(typeof(Probe).Assembly);
-        _content.Write("Scenes/Two.json", TwoProbes);
-        _host.LoadSceneNow("Two");
+        _game.Write("Scenes/Two.json", TwoProbes);
+        _game.Host.LoadSceneNow("Two");
 
-        var a = SceneObject.Find("A")!.GetComponent<Probe>()!;
-        var b = SceneObject.Find("B")!.GetComponent<Probe>()!;
+        var a = SceneObject.Find("A")!.GetComponent<HookJournal>()!;
+        var b = SceneObject.Find("B")!.GetComponent<HookJournal>()!;
         Assert.Same(b, a.Other);
         Assert.Same(a, b.Other);
     }
@@ -62,44 +51,44 @@ public sealed class LifecycleTests : IDisposable
     {
         var obj = new SceneObject("Late");
         obj.SetActive(false);
-        obj.AddComponent<Probe>();
-        _host.Step(0.1f);
-        Assert.Empty(Probe.Journal);
+        obj.AddComponent<HookJournal>();
+        _game.Step(dt: 0.1f);
+        Assert.Empty(HookJournal.Shared);
 
         obj.SetActive(true);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         obj.SetActive(false);
 
-        Assert.Equal(["Late.create", "Late.activate", "Late.start", "Late.update", "Late.late", "Late.deactivate"], Probe.Journal);
+        Assert.Equal(["Late.create", "Late.activate", "Late.start", "Late.update", "Late.late", "Late.deactivate"], HookJournal.Shared);
     }
 
     [Fact]
     public void DisablingABehaviourDeactivatesItAndStopsItsUpdates()
     {
-        var probe = new SceneObject("P").AddComponent<Probe>();
-        _host.Step(0.1f);
+        var probe = new SceneObject("P").AddComponent<HookJournal>();
+        _game.Step(dt: 0.1f);
         probe.Enabled = false;
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         probe.Enabled = true;
 
-        Assert.Equal(["P.create", "P.activate", "P.start", "P.update", "P.late", "P.deactivate", "P.activate"], Probe.Journal);
+        Assert.Equal(["P.create", "P.activate", "P.start", "P.update", "P.late", "P.deactivate", "P.activate"], HookJournal.Shared);
     }
 
     [Fact]
     public void DestroyWaitsForTheEndOfTheFrameAndTakesTheChildrenAlong()
     {
         var parent = new SceneObject("Parent");
-        parent.AddComponent<Probe>();
+        parent.AddComponent<HookJournal>();
         var child = new SceneObject("Child");
         child.Transform.SetParent(parent.Transform);
-        child.AddComponent<Probe>();
-        _host.Step(0.1f);
-        Probe.Journal.Clear();
+        child.AddComponent<HookJournal>();
+        _game.Step(dt: 0.1f);
+        HookJournal.Shared.Clear();
 
         SceneObject.Destroy(parent);
         Assert.False(parent.IsDestroyed);
         Assert.Same(parent, SceneObject.Find("Parent"));
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.True(parent.IsDestroyed);
         Assert.True(child.IsDestroyed);
@@ -107,7 +96,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(
             ["Parent.update", "Child.update", "Parent.late", "Child.late",
              "Parent.deactivate", "Child.deactivate", "Parent.destroyed", "Child.destroyed"],
-            Probe.Journal);
+            HookJournal.Shared);
     }
 
     [Fact]
@@ -115,10 +104,10 @@ public sealed class LifecycleTests : IDisposable
     {
         var obj = new SceneObject("Timed");
         SceneObject.Destroy(obj, 0.25f);
-        _host.Step(0.1f);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
+        _game.Step(dt: 0.1f);
         Assert.False(obj.IsDestroyed);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.True(obj.IsDestroyed);
     }
 
@@ -128,7 +117,7 @@ public sealed class LifecycleTests : IDisposable
         var order = new List<string>();
         new SceneObject("Late").AddComponent<LastUpdater>().Order = order;
         new SceneObject("Plain").AddComponent<PlainUpdater>().Order = order;
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.Equal(["plain", "last"], order);
     }
 
@@ -150,9 +139,9 @@ public sealed class LifecycleTests : IDisposable
     {
         using var log = new LogJournal();
         new SceneObject("Bad").AddComponent<Thrower>();
-        new SceneObject("Good").AddComponent<Probe>();
-        _host.Step(0.1f);
-        Assert.Contains("Good.update", Probe.Journal);
+        new SceneObject("Good").AddComponent<HookJournal>();
+        _game.Step(dt: 0.1f);
+        Assert.Contains("Good.update", HookJournal.Shared);
         Assert.Contains(log.Errors, e => e.Contains("Bad (Thrower).OnUpdate", StringComparison.Ordinal));
     }
 

@@ -6,9 +6,9 @@ namespace Engine.Tests.Events;
 /// <summary>Selection and the choice of the module that runs.</summary>
 public sealed class EventSystemTests : IDisposable
 {
-    readonly PointerRig _rig = new();
+    readonly PointerStage<MouseModule, ColliderRaycaster> _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     sealed class Selectable : JournalBehaviour, ISelectHandler, IDeselectHandler
     {
@@ -19,18 +19,18 @@ public sealed class EventSystemTests : IDisposable
     [Fact]
     public void PressingTheSelectionKeepsItAndPressingWhatCannotBeSelectedClearsIt()
     {
-        var field = _rig.Journaled<Selectable>(_rig.Image("Field", new Vector2(-100, 0), new Vector2(50, 50)));
-        _rig.Image("Plain", new Vector2(100, 0), new Vector2(50, 50));
-        _rig.Events.SetSelected(field.SceneObject);
+        var field = _stage.Journaled<Selectable>(_stage.Image("Field", new Vector2(-100, 0), new Vector2(50, 50)));
+        _stage.Image("Plain", new Vector2(100, 0), new Vector2(50, 50));
+        _stage.Events.SetSelected(field.SceneObject);
 
-        _rig.Host.Script.Tap(_rig.ScreenCentre + new Vector2(-100, 0));
-        _rig.PlayScript();
-        Assert.Same(field.SceneObject, _rig.Events.CurrentSelected);
+        _stage.Host.Script.Tap(_stage.ScreenCentre + new Vector2(-100, 0));
+        _stage.PlayInput();
+        Assert.Same(field.SceneObject, _stage.Events.CurrentSelected);
 
-        _rig.Host.Script.Tap(_rig.ScreenCentre + new Vector2(100, 0));
-        _rig.PlayScript();
-        Assert.Null(_rig.Events.CurrentSelected);
-        Assert.Equal(["Field.select", "Field.deselect"], _rig.Journal);
+        _stage.Host.Script.Tap(_stage.ScreenCentre + new Vector2(100, 0));
+        _stage.PlayInput();
+        Assert.Null(_stage.Events.CurrentSelected);
+        Assert.Equal(["Field.select", "Field.deselect"], _stage.Journal);
     }
 
     sealed class CountingModule : PointerInputModuleBase
@@ -47,15 +47,15 @@ public sealed class EventSystemTests : IDisposable
     [Fact]
     public void OnlyTheFirstSupportedModuleRunsAndItIsActivatedOnce()
     {
-        _rig.Module.Enabled = false;
-        var unsupported = _rig.Events.SceneObject.AddComponent<CountingModule>();
+        _stage.Module.Enabled = false;
+        var unsupported = _stage.Events.SceneObject.AddComponent<CountingModule>();
         unsupported.Supported = false;
-        var supported = _rig.Events.SceneObject.AddComponent<CountingModule>();
+        var supported = _stage.Events.SceneObject.AddComponent<CountingModule>();
 
-        _rig.Frames(5);
+        _stage.Step(5);
 
         Assert.Equal((0, 0), (unsupported.Processed, unsupported.Activated));
         Assert.Equal((5, 1), (supported.Processed, supported.Activated));
-        Assert.Same(supported, _rig.Events.ActiveModule);
+        Assert.Same(supported, _stage.Events.ActiveModule);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Events;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.UI;
@@ -25,48 +26,48 @@ public sealed class SteadyPointerFrameTests
     [Fact]
     public void PointerFramesOverFiftyImagesAndTwentyCollidersAllocateNothing()
     {
-        using var rig = new PointerRig();
-        var list = rig.Image("List", new Vector2(-300, 0), new Vector2(200, 200));
+        using var stage = new PointerStage<MouseModule, ColliderRaycaster>();
+        var list = stage.Image("List", new Vector2(-300, 0), new Vector2(200, 200));
         list.SceneObject.AddComponent<RectMask>();
-        var content = rig.Image("Content", Vector2.Zero, new Vector2(200, 1000), list.Transform).RectTransform;
+        var content = stage.Image("Content", Vector2.Zero, new Vector2(200, 1000), list.Transform).RectTransform;
         list.SceneObject.AddComponent<ScrollView>().Content = content;
-        for (var i = 0; i < 20; i++) rig.Image($"Row{i}", new Vector2(0, 450 - i * 50), new Vector2(180, 40), content);
+        for (var i = 0; i < 20; i++) stage.Image($"Row{i}", new Vector2(0, 450 - i * 50), new Vector2(180, 40), content);
         for (var i = 0; i < 28; i++)
         {
-            var image = rig.Image($"Tile{i}", new Vector2(-50 + i % 9 * 60, -150 + i / 9 * 60), new Vector2(50, 50));
+            var image = stage.Image($"Tile{i}", new Vector2(-50 + i % 9 * 60, -150 + i / 9 * 60), new Vector2(50, 50));
             if (i % 3 == 0) image.SceneObject.AddComponent<Button>();
         }
         var label = new SceneObject("Label", rect: true);
-        label.Transform.SetParent(rig.Canvas.Transform, keepWorldPosition: false);
+        label.Transform.SetParent(stage.Canvas.Transform, keepWorldPosition: false);
         label.AddComponent<Text>().Value = "Steady 稳定 안정";
 
         for (var i = 0; i < 19; i++)
         {
-            var box = rig.Box($"Crate{i}", new Vector2(-4.5f + i * 0.5f, -1.5f), new Vector2(0.4f, 0.4f));
+            var box = stage.Box($"Crate{i}", new Vector2(-4.5f + i * 0.5f, -1.5f), new Vector2(0.4f, 0.4f));
             box.IsTrigger = i % 2 == 0;
         }
-        var swinging = rig.Box("Swing", new Vector2(0, -1.5f), new Vector2(0.4f, 0.4f));
+        var swinging = stage.Box("Swing", new Vector2(0, -1.5f), new Vector2(0.4f, 0.4f));
         swinging.SceneObject.AddComponent<PhysicsBody>();
         swinging.SceneObject.AddComponent<Pendulum>();
         swinging.SceneObject.AddComponent<TriggerCounter>();
-        Assert.Equal(50, CountImages(rig.Canvas));
+        Assert.Equal(50, CountImages(stage.Canvas));
         Assert.Equal(20, PhysicsColliderCount());
 
         // The pointer circles over the tiles and the list; every 60 frames it drags the list up and back.
         for (var frame = 0; frame < 300; frame++)
         {
             var angle = frame * 0.2f;
-            var point = rig.ScreenCentre + new Vector2(MathF.Cos(angle) * 300, MathF.Sin(angle) * 150);
+            var point = stage.ScreenCentre + new Vector2(MathF.Cos(angle) * 300, MathF.Sin(angle) * 150);
             switch (frame % 60)
             {
-                case 0: rig.Host.Script.Press(rig.ScreenCentre + new Vector2(-300, 0)); break;
-                case < 20: rig.Host.Script.MoveTo(rig.ScreenCentre + new Vector2(-300, frame % 60 * 4)); break;
-                case 20: rig.Host.Script.Release(rig.ScreenCentre + new Vector2(-300, 80)); break;
-                default: rig.Host.Script.MoveTo(point); break;
+                case 0: stage.Host.Script.Press(stage.ScreenCentre + new Vector2(-300, 0)); break;
+                case < 20: stage.Host.Script.MoveTo(stage.ScreenCentre + new Vector2(-300, frame % 60 * 4)); break;
+                case 20: stage.Host.Script.Release(stage.ScreenCentre + new Vector2(-300, 80)); break;
+                default: stage.Host.Script.MoveTo(point); break;
             }
         }
 
-        Assert.Equal(0, AllocatedBytes.PerFrames(rig.Host, frames: 120));
+        Assert.Equal(0, AllocatedBytes.PerFrames(stage.Host, frames: 120));
         Assert.True(swinging.GetComponent<TriggerCounter>()!.Changes > 0, "the swinging box never met a trigger");
     }
 

@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
 using Engine.Hosting;
 using Engine.Rendering;
 
@@ -7,21 +6,16 @@ namespace Engine.Tests.Hosting;
 
 public sealed class FrameOrderTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
     static readonly List<string> Order = [];
 
     public FrameOrderTests()
     {
         Order.Clear();
-        _content.Write("Scenes/Next.json", """{ "objects": [ { "name": "Next" } ] }""");
+        _game.Write("Scenes/Next.json", """{ "objects": [ { "name": "Next" } ] }""");
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     sealed class Recorder : Behaviour
     {
@@ -42,18 +36,18 @@ public sealed class FrameOrderTests : IDisposable
     {
         var obj = new SceneObject("R");
         obj.AddComponent<Recorder>();
-        _host.AddFrameHook(FramePhase.Events, () => Order.Add("events"));
-        _host.AddFrameHook(FramePhase.MainThread, () => Order.Add("main thread"));
-        _host.AddFrameHook(FramePhase.Animation, () => Order.Add("animation"));
-        _host.AddFrameHook(FramePhase.Physics, () => Order.Add("physics"));
-        _host.Rendering.AddPass(new Pass());
-        _host.ActiveSceneChanged += (_, _) => Order.Add("scene load");
-        _host.Script.Custom(_ => Order.Add("input"));
-        _host.Post(() => Order.Add("posted work"));
+        _game.Host.AddFrameHook(FramePhase.Events, () => Order.Add("events"));
+        _game.Host.AddFrameHook(FramePhase.MainThread, () => Order.Add("main thread"));
+        _game.Host.AddFrameHook(FramePhase.Animation, () => Order.Add("animation"));
+        _game.Host.AddFrameHook(FramePhase.Physics, () => Order.Add("physics"));
+        _game.Host.Rendering.AddPass(new Pass());
+        _game.Host.ActiveSceneChanged += (_, _) => Order.Add("scene load");
+        _game.Host.Script.Custom(_ => Order.Add("input"));
+        _game.Host.Post(() => Order.Add("posted work"));
         SceneObject.Destroy(obj);
         Scenes.Load("Next");
 
-        _host.Step(1 / 60f);
+        _game.Step();
 
         Assert.Equal(
             ["input", "events", "start", "update", "posted work", "main thread", "animation", "physics", "late", "destroy", "scene load", "render"],
@@ -65,11 +59,11 @@ public sealed class FrameOrderTests : IDisposable
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = -1;
-        var worker = new Thread(() => _host.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        var worker = new Thread(() => _game.Host.Post(() => ranOn = Environment.CurrentManagedThreadId));
         worker.Start();
         worker.Join();
         Assert.Equal(-1, ranOn);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
         Assert.Equal(mainThread, ranOn);
     }
 }

@@ -1,46 +1,38 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
 using Engine.Hosting;
-using Engine.Tests.Support;
 using Engine.UI;
 
 namespace Engine.Tests.Hosting;
 
 public sealed class ScenesTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
 
     public ScenesTests()
     {
-        Probe.Journal.Clear();
-        TypeRegistry.Register(typeof(Probe).Assembly);
-        _content.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "Engine.Tests.Support.Probe" } ] } ] }""");
-        _content.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
+        HookJournal.Shared.Clear();
+        _game.Write("Scenes/First.json", """{ "objects": [ { "name": "Old", "components": [ { "type": "TestSupport.HookJournal" } ] } ] }""");
+        _game.Write("Scenes/Second.json", """{ "objects": [ { "name": "New", "tag": "Fresh" } ] }""");
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void ALoadReplacesTheSceneAtTheEndOfTheFrameAndKeepsPersistentObjects()
     {
-        _host.LoadSceneNow("First");
+        _game.Host.LoadSceneNow("First");
         var keeper = new SceneObject("Keeper");
         keeper.MarkPersistent();
         (string From, string To)? change = null;
-        _host.ActiveSceneChanged += (from, to) => change = (from.Name, to.Name);
+        _game.Host.ActiveSceneChanged += (from, to) => change = (from.Name, to.Name);
 
         Scenes.Load("Second");
         Assert.NotNull(SceneObject.Find("Old"));
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.Null(SceneObject.Find("Old"));
-        Assert.Contains("Old.destroyed", Probe.Journal);
+        Assert.Contains("Old.destroyed", HookJournal.Shared);
         Assert.Same(keeper, SceneObject.Find("Keeper"));
         Assert.False(keeper.IsDestroyed);
         Assert.Equal("Fresh", SceneObject.Find("New")!.Tag);
@@ -54,9 +46,9 @@ public sealed class ScenesTests : IDisposable
     public void AMissingSceneIsReportedAndTheCurrentSceneStays()
     {
         using var log = new LogJournal();
-        _host.LoadSceneNow("First");
+        _game.Host.LoadSceneNow("First");
         Scenes.Load("Nowhere");
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
         Assert.Equal("First", Scenes.ActiveScene.Name);
         Assert.NotNull(SceneObject.Find("Old"));
@@ -66,7 +58,7 @@ public sealed class ScenesTests : IDisposable
     [Theory]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "NoSuchThing" } ] } ] }""", "objects[0] (X).components[0]: unknown component type 'NoSuchThing'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Camera", "OrthoSize": 3 } ] } ] }""", "objects[0] (X).components[0] (Camera): Camera has no field 'OrthoSize'")]
-    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "Engine.Tests.Support.Probe", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
+    [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "TestSupport.HookJournal", "Other": "@ghost" } ] } ] }""", "no object or component has the id 'ghost'")]
     [InlineData("""{ "objects": [ { "name": "X", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/none" } ] } ] }""", "missing resource 'Img/none'")]
     [InlineData("""{ "objects": [ { "name": "X", "children": [ { "name": "Y", "colour": 1 } ] } ] }""", "objects[0] (X)/children[0]: unknown key 'colour'")]
     [InlineData("""{ "objects": [ { "name": "X", "position": "here" } ] }""", "objects[0] (X).position: expected an array of 2 to 3 numbers")]
@@ -74,10 +66,10 @@ public sealed class ScenesTests : IDisposable
     public void MalformedContentIsRefusedWithTheFileAndThePlace(string scene, string expected)
     {
         using var log = new LogJournal();
-        _host.LoadSceneNow("First");
-        _content.Write("Scenes/Bad.json", scene);
+        _game.Host.LoadSceneNow("First");
+        _game.Write("Scenes/Bad.json", scene);
 
-        Assert.False(_host.LoadSceneNow("Bad"));
+        Assert.False(_game.Host.LoadSceneNow("Bad"));
 
         var error = Assert.Single(log.Errors);
         Assert.Contains("Scenes/Bad", error, StringComparison.Ordinal);
@@ -89,7 +81,7 @@ public sealed class ScenesTests : IDisposable
     [Fact]
     public void ATemplateBuildsUnderItsParentKeepingItsLocalLayout()
     {
-        _content.Write("Prefabs/Lamp.json", """
+        _game.Write("Prefabs/Lamp.json", """
             { "objects": [ { "name": "Lamp", "position": [1, 2, 0], "scale": 2,
                 "children": [ { "name": "Bulb", "position": [0, 0.5, 0] } ] } ] }
             """);
@@ -108,18 +100,18 @@ public sealed class ScenesTests : IDisposable
     public void ACloneOfALiveObjectPointsItsInnerReferencesAtTheCopies()
     {
         var root = new SceneObject("Root");
-        var rootProbe = root.AddComponent<Probe>();
+        var rootProbe = root.AddComponent<HookJournal>();
         var child = new SceneObject("Child");
         child.Transform.SetParent(root.Transform);
-        var childProbe = child.AddComponent<Probe>();
-        var outsider = new SceneObject("Outsider").AddComponent<Probe>();
+        var childProbe = child.AddComponent<HookJournal>();
+        var outsider = new SceneObject("Outsider").AddComponent<HookJournal>();
         rootProbe.Other = childProbe;
         rootProbe.Number = 7;
         childProbe.Other = outsider;
 
         var copy = SceneObject.Instantiate(root);
-        var copyProbe = copy.GetComponent<Probe>()!;
-        var copyChildProbe = copy.Transform.Find("Child")!.SceneObject.GetComponent<Probe>()!;
+        var copyProbe = copy.GetComponent<HookJournal>()!;
+        var copyChildProbe = copy.Transform.Find("Child")!.SceneObject.GetComponent<HookJournal>()!;
 
         Assert.NotSame(rootProbe, copyProbe);
         Assert.Same(copyChildProbe, copyProbe.Other);

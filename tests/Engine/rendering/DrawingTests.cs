@@ -1,30 +1,23 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
 public sealed class DrawingTests : IDisposable
 {
-    readonly TestContent _content = new();
-    readonly EngineHost _host = new(new HeadlessBackend(1000, 500));
+    readonly HeadlessHost _game = new(1000, 500, ContentSource.TestFolder);
 
     public DrawingTests()
     {
-        _content.WritePng("Img/box.png", 100, 100);
+        _game.Content.WritePng("Img/box.png", 100, 100);
         var camera = new SceneObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.OrthographicSize = 2.5f;
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     SpriteRenderer Sprite(string name, string layer = "Default", int order = 0, float z = 0)
     {
@@ -45,9 +38,9 @@ public sealed class DrawingTests : IDisposable
         Sprite("room-near", "Room", 1, z: 1);
         Sprite("room-low", "Room", 0);
         Sprite("default", order: 99);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
-        var names = Enumerable.Range(0, _host.LastFrame.Count).Select(i => _host.LastFrame[i].Source!.Name);
+        var names = Enumerable.Range(0, _game.Host.LastFrame.Count).Select(i => _game.Host.LastFrame[i].Source!.Name);
         Assert.Equal(["default", "room-low", "room-far", "room-near", "top"], names);
     }
 
@@ -57,9 +50,9 @@ public sealed class DrawingTests : IDisposable
         var box = Sprite("box");
         box.Transform.LocalPosition = new Vector3(1, -1, 0);
         box.Transform.LocalScale = new Vector3(-2, 1, 1);
-        _host.Step(0.1f);
+        _game.Step(dt: 0.1f);
 
-        Assert.True(_host.LastFrame.TryFind(box.SceneObject, out var command));
+        Assert.True(_game.Host.LastFrame.TryFind(box.SceneObject, out var command));
         // 500 px tall screen showing 5 units: 100 px per unit, centre at (500, 250).
         Assert.Equal(new Vector2(600, 150), command.Position);
         Assert.Equal(new Vector2(200, 100), command.Size);
@@ -74,9 +67,9 @@ public sealed class DrawingTests : IDisposable
         hidden.SceneObject.SetActive(false);
         Sprite("far", z: 2000);
         var shown = Sprite("shown");
-        _host.Step(0.1f);
-        Assert.Equal(1, _host.LastFrame.Count);
-        Assert.Same(shown.SceneObject, _host.LastFrame[0].Source);
+        _game.Step(dt: 0.1f);
+        Assert.Equal(1, _game.Host.LastFrame.Count);
+        Assert.Same(shown.SceneObject, _game.Host.LastFrame[0].Source);
     }
 
     [Fact]

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
@@ -13,16 +11,16 @@ public sealed class SteadyFrameAllocationTests
     [Fact]
     public void ASteadyFrameOfASpriteAndATextAllocatesNothing()
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var game = new HeadlessHost();
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
         var picture = new SceneObject("Background").AddComponent<SpriteRenderer>();
         picture.Sprite = Assets.Load<Sprite>("Img/welcome_bg") ?? throw new InvalidOperationException($"Img/welcome_bg missing under {Assets.Root}");
         var title = new SceneObject("Title").AddComponent<Text3D>();
         title.Text = "Room Escape · 密室逃脱 · 방탈출";
-        host.Step(1 / 60f);
-        Assert.Equal(2, host.LastFrame.Count);
+        game.Step();
+        Assert.Equal(2, game.Host.LastFrame.Count);
 
-        Assert.Equal(0, AllocatedBytes.PerFrames(host, frames: 120));
+        Assert.Equal(0, AllocatedBytes.PerFrames(game.Host, frames: 120));
     }
 }

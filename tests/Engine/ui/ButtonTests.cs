@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Tests.Events;
+using Engine.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -8,34 +8,34 @@ namespace Engine.Tests.UI;
 /// <summary>Buttons and event triggers answering scripted taps and drags.</summary>
 public sealed class ButtonTests : IDisposable
 {
-    readonly PointerRig _rig = new();
+    readonly PointerStage<MouseModule, ColliderRaycaster> _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     Color DrawnColour(Component c)
     {
-        Assert.True(_rig.Host.LastFrame.TryFind(c.SceneObject, out var command));
+        Assert.True(_stage.Host.LastFrame.TryFind(c.SceneObject, out var command));
         return command.Color;
     }
 
     [Fact]
     public void AButtonClicksOnlyWhileInteractableAndTintsItsGraphicByState()
     {
-        var image = _rig.Image("Play", Vector2.Zero, new Vector2(100, 40));
+        var image = _stage.Image("Play", Vector2.Zero, new Vector2(100, 40));
         image.Color = new Color(1, 0.5f, 0.5f);
         var button = image.SceneObject.AddComponent<Button>();
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
-        _rig.Host.Script.Press(_rig.ScreenCentre);
-        _rig.Frames();
+        _stage.Host.Script.Press(_stage.ScreenCentre);
+        _stage.Step();
         var held = DrawnColour(image);
-        _rig.Host.Script.Release(_rig.ScreenCentre);
-        _rig.Frames();
+        _stage.Host.Script.Release(_stage.ScreenCentre);
+        _stage.Step();
         var released = DrawnColour(image);
         button.Interactable = false;
-        _rig.Host.Script.Tap(_rig.ScreenCentre);
-        _rig.PlayScript();
+        _stage.Host.Script.Tap(_stage.ScreenCentre);
+        _stage.PlayInput();
 
         Assert.Equal(1, clicks);
         Assert.Equal(new Color(0.78f, 0.39f, 0.39f), held);
@@ -46,18 +46,18 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void AnEventTriggerAnswersItsEntriesAndLeavesOtherEventsToTheParents()
     {
-        var list = _rig.Image("List", Vector2.Zero, new Vector2(200, 200));
-        var content = _rig.Image("Content", Vector2.Zero, new Vector2(200, 1000), list.Transform).RectTransform;
+        var list = _stage.Image("List", Vector2.Zero, new Vector2(200, 200));
+        var content = _stage.Image("Content", Vector2.Zero, new Vector2(200, 1000), list.Transform).RectTransform;
         var view = list.SceneObject.AddComponent<ScrollView>();
         view.Content = content;
         view.Inertia = false;
-        var item = _rig.Image("Item", Vector2.Zero, new Vector2(200, 50), content);
+        var item = _stage.Image("Item", Vector2.Zero, new Vector2(200, 50), content);
         var trigger = item.SceneObject.AddComponent<EventTrigger>();
         var clicks = 0;
         trigger.AddEntry(EventKind.PointerClick, () => clicks++);
 
-        _rig.Host.Script.Tap(_rig.ScreenCentre).Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(0, 100), moveFrames: 5);
-        _rig.PlayScript();
+        _stage.Host.Script.Tap(_stage.ScreenCentre).Drag(_stage.ScreenCentre, _stage.ScreenCentre + new Vector2(0, 100), moveFrames: 5);
+        _stage.PlayInput();
 
         Assert.Equal(1, clicks);
         Assert.True(content.AnchoredPosition.Y > 50, $"the list was not dragged: content at {content.AnchoredPosition}");

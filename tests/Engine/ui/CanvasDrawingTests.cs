@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Events;
 using Engine.Rendering;
-using Engine.Tests.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -9,17 +9,17 @@ namespace Engine.Tests.UI;
 /// <summary>What canvases put in the draw list: order, placement, clipping and the graphic modifiers.</summary>
 public sealed class CanvasDrawingTests : IDisposable
 {
-    readonly PointerRig _rig = new();
+    readonly PointerStage<MouseModule, ColliderRaycaster> _stage = new();
 
     public void Dispose()
     {
         SortingLayers.Configure(["Default"]);
-        _rig.Dispose();
+        _stage.Dispose();
     }
 
     DrawCommand Drawn(Component c)
     {
-        Assert.True(_rig.Host.LastFrame.TryFind(c.SceneObject, out var command), $"{c.SceneObject.Path} was not drawn");
+        Assert.True(_stage.Host.LastFrame.TryFind(c.SceneObject, out var command), $"{c.SceneObject.Path} was not drawn");
         return command;
     }
 
@@ -31,21 +31,21 @@ public sealed class CanvasDrawingTests : IDisposable
         SortingLayers.Configure(["Default", "QNUILayer"]);
         var world = new SceneObject("world").AddComponent<SpriteRenderer>();
         world.Sprite = Picture(10, 10);
-        var top = _rig.AddCanvas("Top", sortingOrder: -5, layer: "QNUILayer");
-        _rig.Image("top", Vector2.Zero, Vector2.One, top.Transform);
-        var middle = _rig.AddCanvas("Middle", sortingOrder: 3);
-        _rig.Image("middle", Vector2.Zero, Vector2.One, middle.Transform);
-        var panel = _rig.Image("panel", Vector2.Zero, Vector2.One);
-        _rig.Image("child", Vector2.Zero, Vector2.One, panel.Transform);
-        _rig.Image("hidden", Vector2.Zero, Vector2.One).SceneObject.SetActive(false);
-        _rig.Image("disabled", Vector2.Zero, Vector2.One).Enabled = false;
-        _rig.Image("clear", Vector2.Zero, Vector2.One).Color = Color.Clear;
-        _rig.Image("last", Vector2.Zero, Vector2.One);
+        var top = _stage.AddCanvas("Top", sortingOrder: -5, layer: "QNUILayer");
+        _stage.Image("top", Vector2.Zero, Vector2.One, top.Transform);
+        var middle = _stage.AddCanvas("Middle", sortingOrder: 3);
+        _stage.Image("middle", Vector2.Zero, Vector2.One, middle.Transform);
+        var panel = _stage.Image("panel", Vector2.Zero, Vector2.One);
+        _stage.Image("child", Vector2.Zero, Vector2.One, panel.Transform);
+        _stage.Image("hidden", Vector2.Zero, Vector2.One).SceneObject.SetActive(false);
+        _stage.Image("disabled", Vector2.Zero, Vector2.One).Enabled = false;
+        _stage.Image("clear", Vector2.Zero, Vector2.One).Color = Color.Clear;
+        _stage.Image("last", Vector2.Zero, Vector2.One);
         panel.Transform.SetAsLastSibling();
 
-        _rig.Frames();
+        _stage.Step();
 
-        var frame = _rig.Host.LastFrame;
+        var frame = _stage.Host.LastFrame;
         var drawn = Enumerable.Range(0, frame.Count).Select(i => frame[i].Source!.Name);
         Assert.Equal(["world", "last", "panel", "child", "middle", "top"], drawn);
     }
@@ -53,12 +53,12 @@ public sealed class CanvasDrawingTests : IDisposable
     [Fact]
     public void AnImageCoversItsRectangleInScreenPixels()
     {
-        var image = _rig.Image("image", new Vector2(100, -50), new Vector2(200, 100));
+        var image = _stage.Image("image", new Vector2(100, -50), new Vector2(200, 100));
         image.Sprite = Picture(64, 32);
         image.Color = Color.Red;
         image.RectTransform.LocalRotation = 30;
 
-        _rig.Frames();
+        _stage.Step();
 
         var command = Drawn(image);
         Assert.Equal((new Vector2(600, 200), new Vector2(200, 100), 30f), (command.Position, command.Size, command.Rotation));
@@ -68,15 +68,15 @@ public sealed class CanvasDrawingTests : IDisposable
     [Fact]
     public void NativeSizeAndPreservedAspectFollowTheSprite()
     {
-        var native = _rig.Image("native", Vector2.Zero, Vector2.One);
+        var native = _stage.Image("native", Vector2.Zero, Vector2.One);
         native.Sprite = Picture(64, 32);
         native.SetNativeSize();
-        var fitted = _rig.Image("fitted", Vector2.Zero, new Vector2(200, 200));
+        var fitted = _stage.Image("fitted", Vector2.Zero, new Vector2(200, 200));
         fitted.Sprite = Picture(100, 50);
         fitted.PreserveAspect = true;
         fitted.RectTransform.Pivot = new Vector2(0.5f, 0);
 
-        _rig.Frames();
+        _stage.Step();
 
         Assert.Equal(new Vector2(64, 32), native.RectTransform.Size);
         // The pivot stays put: the 200 x 100 picture sits at the bottom of the 200 x 200 box.
@@ -108,13 +108,13 @@ public sealed class CanvasDrawingTests : IDisposable
     [Fact]
     public void ModifiersBesideAGraphicChangeItsMaterialAndMirrorIt()
     {
-        var image = _rig.Image("image", new Vector2(100, 0), new Vector2(200, 100));
+        var image = _stage.Image("image", new Vector2(100, 0), new Vector2(200, 100));
         var material = new Material("QuenUI/Default");
         image.Material = material;
         var grey = image.SceneObject.AddComponent<Grey>();
         image.SceneObject.AddComponent<Mirror>();
 
-        _rig.Frames();
+        _stage.Step();
 
         var command = Drawn(image);
         Assert.Same(material, grey.Seen);
@@ -126,17 +126,17 @@ public sealed class CanvasDrawingTests : IDisposable
     [Fact]
     public void AMaskClipsTheDrawingBelowItAndHitsOutsideItMiss()
     {
-        var viewport = _rig.Image("Viewport", Vector2.Zero, new Vector2(100, 100));
+        var viewport = _stage.Image("Viewport", Vector2.Zero, new Vector2(100, 100));
         viewport.RaycastTarget = false;
         viewport.SceneObject.AddComponent<RectMask>();
-        var wide = _rig.Image("Wide", Vector2.Zero, new Vector2(300, 50), viewport.Transform);
-        _rig.Journaled<PressJournal>(wide);
+        var wide = _stage.Image("Wide", Vector2.Zero, new Vector2(300, 50), viewport.Transform);
+        _stage.Journaled<PressJournal>(wide);
 
-        _rig.Host.Script.Tap(_rig.ScreenCentre + new Vector2(120, 0)).Tap(_rig.ScreenCentre + new Vector2(40, 0));
-        _rig.PlayScript();
+        _stage.Host.Script.Tap(_stage.ScreenCentre + new Vector2(120, 0)).Tap(_stage.ScreenCentre + new Vector2(40, 0));
+        _stage.PlayInput();
 
         Assert.Null(Drawn(viewport).Clip);
         Assert.Equal(new Rect(450, 200, 100, 100), Drawn(wide).Clip);
-        Assert.Equal(["Wide.click1"], _rig.Journal.Where(e => e.Contains("click", StringComparison.Ordinal)));
+        Assert.Equal(["Wide.click1"], _stage.Journal.Where(e => e.Contains("click", StringComparison.Ordinal)));
     }
 }

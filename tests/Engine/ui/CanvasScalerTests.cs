@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Tests.Events;
+using Engine.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -15,15 +15,15 @@ public sealed class CanvasScalerTests
     [InlineData(1136, 1280, 0.5f, 1.4142f, 803.3f, 905.1f)]
     public void TheScaleBlendsTheWidthAndHeightRatiosByTheMatchFactor(int width, int height, float match, float scale, float unitsWide, float unitsHigh)
     {
-        using var rig = new PointerRig(width, height);
-        var scaler = rig.Canvas.SceneObject.AddComponent<CanvasScaler>();
+        using var stage = new PointerStage<MouseModule, ColliderRaycaster>(width, height);
+        var scaler = stage.Canvas.SceneObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1136, 640);
         scaler.MatchWidthOrHeight = match;
 
-        rig.Canvas.UpdatePlacement();
+        stage.Canvas.UpdatePlacement();
 
-        var size = ((RectTransform)rig.Canvas.Transform).Size;
-        Assert.Equal(scale, rig.Canvas.ScaleFactor, 0.001f);
+        var size = ((RectTransform)stage.Canvas.Transform).Size;
+        Assert.Equal(scale, stage.Canvas.ScaleFactor, 0.001f);
         Assert.Equal(unitsWide, size.X, 0.1f);
         Assert.Equal(unitsHigh, size.Y, 0.1f);
     }
@@ -31,18 +31,18 @@ public sealed class CanvasScalerTests
     [Fact]
     public void AnImageAnchoredToTheTopRightCornerDrawsInThatCornerWhereverTheCameraLooks()
     {
-        using var rig = new PointerRig(2340, 1080);
-        var scaler = rig.Canvas.SceneObject.AddComponent<CanvasScaler>();
+        using var stage = new PointerStage<MouseModule, ColliderRaycaster>(2340, 1080);
+        var scaler = stage.Canvas.SceneObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1136, 640);
         scaler.MatchWidthOrHeight = 1;
-        var corner = rig.Image("Corner", Vector2.Zero, new Vector2(100, 100));
+        var corner = stage.Image("Corner", Vector2.Zero, new Vector2(100, 100));
         var rect = corner.RectTransform;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.One;
-        rig.Camera.Transform.LocalPosition = new Vector3(7, -3, -10);
+        stage.Camera.Transform.LocalPosition = new Vector3(7, -3, -10);
 
-        rig.Frames();
+        stage.Step();
 
-        Assert.True(rig.Host.LastFrame.TryFind(corner.SceneObject, out var command));
+        Assert.True(stage.Host.LastFrame.TryFind(corner.SceneObject, out var command));
         // 100 canvas units at 1080 / 640 pixels each.
         Assert.Equal(new Rect(2340 - 168.75f, 1080 - 168.75f, 168.75f, 168.75f), Rounded(command.Bounds));
     }

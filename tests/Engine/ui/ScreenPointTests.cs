@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Tests.Events;
+using Engine.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -17,13 +17,13 @@ public sealed class ScreenPointTests
     [InlineData(CanvasRenderMode.ScreenOverlay, 640, 350, 0, 30, false)]
     public void AScreenPointMapsIntoTheRectangleThroughTheCanvasCamera(CanvasRenderMode mode, float x, float y, float localX, float localY, bool inside)
     {
-        using var rig = new PointerRig(1000, 500);
-        rig.Canvas.RenderMode = mode;
-        rig.Canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(500, 250);
-        var panel = rig.Image("Panel", new Vector2(100, 50), new Vector2(100, 50)).RectTransform;
+        using var stage = new PointerStage<MouseModule, ColliderRaycaster>(1000, 500);
+        stage.Canvas.RenderMode = mode;
+        stage.Canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(500, 250);
+        var panel = stage.Image("Panel", new Vector2(100, 50), new Vector2(100, 50)).RectTransform;
         panel.LocalRotation = 90;
-        rig.Canvas.UpdatePlacement();
-        var camera = rig.Canvas.EventCamera;
+        stage.Canvas.UpdatePlacement();
+        var camera = stage.Canvas.EventCamera;
 
         Assert.True(RectUtility.ScreenPointToLocal(panel, new Vector2(x, y), camera, out var local));
         Assert.Equal(localX, local.X, 0.01f);
@@ -34,11 +34,11 @@ public sealed class ScreenPointTests
     [Fact]
     public void ARectangleScaledFlatTakesNoScreenPoint()
     {
-        using var rig = new PointerRig();
-        var panel = rig.Image("Panel", Vector2.Zero, new Vector2(100, 50)).RectTransform;
+        using var stage = new PointerStage<MouseModule, ColliderRaycaster>();
+        var panel = stage.Image("Panel", Vector2.Zero, new Vector2(100, 50)).RectTransform;
         panel.LocalScale = new Vector3(0, 1, 1);
 
-        Assert.False(RectUtility.ScreenPointToLocal(panel, rig.ScreenCentre, rig.Canvas.EventCamera, out _));
-        Assert.False(RectUtility.RectangleContainsScreenPoint(panel, rig.ScreenCentre, rig.Canvas.EventCamera));
+        Assert.False(RectUtility.ScreenPointToLocal(panel, stage.ScreenCentre, stage.Canvas.EventCamera, out _));
+        Assert.False(RectUtility.RectangleContainsScreenPoint(panel, stage.ScreenCentre, stage.Canvas.EventCamera));
     }
 }

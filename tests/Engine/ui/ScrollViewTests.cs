@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Tests.Events;
+using Engine.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -10,15 +10,15 @@ namespace Engine.Tests.UI;
 /// </summary>
 public sealed class ScrollViewTests : IDisposable
 {
-    readonly PointerRig _rig = new();
+    readonly PointerStage<MouseModule, ColliderRaycaster> _stage = new();
     readonly ScrollView _view;
     readonly RectTransform _content;
     readonly List<Vector2> _moves = [];
 
     public ScrollViewTests()
     {
-        var viewport = _rig.Image("List", Vector2.Zero, new Vector2(200, 200));
-        _content = _rig.Image("Content", Vector2.Zero, new Vector2(200, 1000), viewport.Transform).RectTransform;
+        var viewport = _stage.Image("List", Vector2.Zero, new Vector2(200, 200));
+        _content = _stage.Image("Content", Vector2.Zero, new Vector2(200, 1000), viewport.Transform).RectTransform;
         _content.AnchorMin = new Vector2(0, 1);
         _content.AnchorMax = Vector2.One;
         _content.Pivot = new Vector2(0.5f, 1);
@@ -30,17 +30,17 @@ public sealed class ScrollViewTests : IDisposable
         _view.OnContentMoved += _moves.Add;
     }
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     void DragUp(float pixels, int frames) =>
-        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(0, pixels), frames);
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre + new Vector2(0, pixels), frames);
 
     [Fact]
     public void DraggingMovesTheContentWithThePointerAlongTheScrollAxisOnly()
     {
         _view.Inertia = false;
-        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre + new Vector2(90, 300), moveFrames: 10);
-        _rig.PlayScript();
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre + new Vector2(90, 300), moveFrames: 10);
+        _stage.PlayInput();
 
         // The first 10 pixels go to the drag threshold: the content follows from where the drag began.
         Assert.Equal(0, _content.AnchoredPosition.X);
@@ -52,14 +52,14 @@ public sealed class ScrollViewTests : IDisposable
     public void LetGoTheContentGlidesOnSlowingDownUntilItStops()
     {
         DragUp(300, frames: 10);
-        while (_rig.Host.Script.HasPending) _rig.Frames();
+        while (_stage.Host.Script.HasPending) _stage.Step();
         var released = _content.AnchoredPosition.Y;
         var speed = _view.Velocity.Y;
 
-        _rig.Frames(10);
+        _stage.Step(10);
         var glided = _content.AnchoredPosition.Y;
         var slower = _view.Velocity.Y;
-        _rig.Frames(600);
+        _stage.Step(600);
 
         Assert.True(speed > 1000, $"speed at release {speed}");
         Assert.True(glided > released && slower < speed, $"{released} → {glided}, {speed} → {slower}");
@@ -72,11 +72,11 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void PulledPastTheEdgeTheContentLagsBehindAndSpringsBack()
     {
-        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(0, 150), moveFrames: 10);
-        while (_rig.Host.Script.HasPending) _rig.Frames();
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre - new Vector2(0, 150), moveFrames: 10);
+        while (_stage.Host.Script.HasPending) _stage.Step();
         var stretched = _content.AnchoredPosition.Y;
 
-        _rig.Frames(60);
+        _stage.Step(60);
 
         Assert.InRange(stretched, -100, -20);
         Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);
@@ -87,11 +87,11 @@ public sealed class ScrollViewTests : IDisposable
     public void StoppingAndSettingTheNormalizedPositionPlaceTheContent()
     {
         DragUp(300, frames: 5);
-        while (_rig.Host.Script.HasPending) _rig.Frames();
+        while (_stage.Host.Script.HasPending) _stage.Step();
 
         _view.StopMovement();
         _view.NormalizedPosition = new Vector2(0, 0.25f);
-        _rig.Frames(30);
+        _stage.Step(30);
 
         Assert.Equal(600, _content.AnchoredPosition.Y, 0.01f);
         Assert.Equal(0.25f, _moves[^1].Y, 0.001f);
@@ -100,12 +100,12 @@ public sealed class ScrollViewTests : IDisposable
     [Fact]
     public void TheWheelMovesTheContentAndStopsAtTheEnds()
     {
-        _rig.Host.Script.MoveTo(_rig.ScreenCentre).Custom(s => s.AddScroll(new Vector2(0, -2)));
-        _rig.PlayScript();
+        _stage.Host.Script.MoveTo(_stage.ScreenCentre).Custom(s => s.AddScroll(new Vector2(0, -2)));
+        _stage.PlayInput();
         var scrolled = _content.AnchoredPosition.Y;
 
-        _rig.Host.Script.Custom(s => s.AddScroll(new Vector2(0, 10)));
-        _rig.PlayScript();
+        _stage.Host.Script.Custom(s => s.AddScroll(new Vector2(0, 10)));
+        _stage.PlayInput();
 
         Assert.Equal(2 * _view.ScrollSensitivity, scrolled, 0.001f);
         Assert.Equal(0, _content.AnchoredPosition.Y, 0.001f);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Events;
 using Engine.Rendering;
-using Engine.Tests.Events;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -9,15 +9,15 @@ namespace Engine.Tests.UI;
 /// <summary>UI text measured by the estimate and placed at its alignment.</summary>
 public sealed class TextTests : IDisposable
 {
-    readonly PointerRig _rig = new();
+    readonly PointerStage<MouseModule, ColliderRaycaster> _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     Text Label(string value, int size, TextAlignment alignment = TextAlignment.TopLeft)
     {
         var obj = new SceneObject("Label", rect: true);
         var rect = (RectTransform)obj.Transform;
-        rect.SetParent(_rig.Canvas.Transform, keepWorldPosition: false);
+        rect.SetParent(_stage.Canvas.Transform, keepWorldPosition: false);
         rect.SizeDelta = new Vector2(200, 100);
         rect.AnchoredPosition = new Vector2(100, 0);
         var text = obj.AddComponent<Text>();
@@ -45,9 +45,9 @@ public sealed class TextTests : IDisposable
     {
         var text = Label("Door", 20, alignment);
 
-        _rig.Frames();
+        _stage.Step();
 
-        Assert.True(_rig.Host.LastFrame.TryFind(text.SceneObject, out var command));
+        Assert.True(_stage.Host.LastFrame.TryFind(text.SceneObject, out var command));
         Assert.Equal((DrawKind.Text, "Door", 20f), (command.Kind, command.Text, command.FontSize));
         Assert.Equal((new Vector2(x, y), new Vector2(pivotX, pivotY)), (command.Position, command.Pivot));
     }

@@ -1,7 +1,4 @@
-using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Input;
 
 namespace Engine.Tests.UI;
@@ -34,22 +31,11 @@ public sealed class UiContentTests : IDisposable
                     { "Kind": "PointerClick", "Callback": [ { "target": "@counter", "method": "Count", "argument": 10 } ] } ] } ] } ] }
         """;
 
-    readonly TestContent _content = new();
-    readonly EngineHost _host;
+    readonly HeadlessHost _game = new(1000, 500, ContentSource.TestFolder, testAssemblies: typeof(UiContentTests).Assembly);
 
-    public UiContentTests()
-    {
-        TypeRegistry.Register(typeof(UiContentTests).Assembly);
-        TypeRegistry.Register(typeof(MouseModule).Assembly);
-        _content.Write("Scenes/Room.json", Room);
-        _host = new EngineHost(new HeadlessBackend(1000, 500));
-    }
+    public UiContentTests() => _game.Write("Scenes/Room.json", Room);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        _content.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     public sealed class ClickCounter : Behaviour
     {
@@ -61,14 +47,13 @@ public sealed class UiContentTests : IDisposable
     [Fact]
     public void AuthoredButtonsTriggersAndTextsWorkWhenTappedByName()
     {
-        Assert.True(_host.LoadSceneNow("Room"));
+        Assert.True(_game.Host.LoadSceneNow("Room"));
 
-        _host.Script.TapOn("Play").TapOn("Door").TapOn("Hint");
-        while (_host.Script.HasPending) _host.Step(1 / 60f);
-        _host.Step(1 / 60f);
+        _game.Script.TapOn("Play").TapOn("Door").TapOn("Hint");
+        _game.PlayInput();
 
         Assert.Equal(11, SceneObject.Find("Counter")!.GetComponent<ClickCounter>()!.Total);
-        Assert.True(_host.LastFrame.TryFind(SceneObject.Find("Hint")!, out var hint));
+        Assert.True(_game.Host.LastFrame.TryFind(SceneObject.Find("Hint")!, out var hint));
         // Two pixels per canvas unit on this 1000 x 500 screen.
         Assert.Equal(("Tap the door", 36f), (hint.Text, hint.FontSize));
     }
@@ -76,11 +61,11 @@ public sealed class UiContentTests : IDisposable
     [Fact]
     public void AScriptedTapOnAnObjectThatIsNotThereFailsNamingIt()
     {
-        Assert.True(_host.LoadSceneNow("Room"));
+        Assert.True(_game.Host.LoadSceneNow("Room"));
         SceneObject.Find("Play")!.SetActive(false);
 
-        _host.Script.TapOn("Play");
-        var error = Assert.Throws<InvalidOperationException>(() => _host.Step(1 / 60f));
+        _game.Host.Script.TapOn("Play");
+        var error = Assert.Throws<InvalidOperationException>(() => _game.Step());
 
         Assert.Contains("'Play'", error.Message, StringComparison.Ordinal);
     }

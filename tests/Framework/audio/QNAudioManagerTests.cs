@@ -3,13 +3,13 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Platform;
 using Quen;
-using static Framework.Tests.Audio.AudioHarness;
+using static TestSupport.Sounds;
 
 namespace Framework.Tests.Audio;
 
 public sealed class QNAudioManagerTests : IDisposable
 {
-    readonly AudioHarness _h = new();
+    readonly DirectorHost _h = SoundRoom.Start();
 
     public void Dispose() => _h.Dispose();
 

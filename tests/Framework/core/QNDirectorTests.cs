@@ -28,7 +28,7 @@ public sealed class ScreenAdaptationTests
 
 public sealed class QNDirectorTests : IDisposable
 {
-    readonly DirectorHarness _h = new();
+    readonly DirectorHost _h = DirectorRoom.Create();
     int _sceneReady;
     void OnSceneReady() => _sceneReady++;
 
@@ -43,7 +43,7 @@ public sealed class QNDirectorTests : IDisposable
     [Fact]
     public void StartUpCreatesTheServicesThenTheLaunchObjectAndEachSceneGetsItsCameraSetUp()
     {
-        Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+        Assert.True(_h.Start("Room"));
 
         Assert.NotNull(QNEventManager.SP);
         Assert.NotNull(QNSchedule.SP);
@@ -63,7 +63,7 @@ public sealed class QNDirectorTests : IDisposable
     public void ASceneWithoutAMainCameraIsReportedAndSkipsTheSceneReadyCallback()
     {
         using var log = new LogJournal();
-        _h.Host.Start("NoCamera", typeof(QNDirector).Assembly);
+        _h.Start("NoCamera");
         Assert.Equal(0, _sceneReady);
         Assert.Contains(log.Errors, l => l.Contains("MainCamera", StringComparison.Ordinal));
     }
@@ -71,7 +71,7 @@ public sealed class QNDirectorTests : IDisposable
     [Fact]
     public void TheDirectorsRoutineSurvivesASceneChange()
     {
-        _h.Host.Start("Room", typeof(QNDirector).Assembly);
+        _h.Start("Room");
         var ticks = 0;
         QNDirector.SP!.StartRoutine(Count());
         QNDirector.SP.LoadScene("Other");
@@ -92,7 +92,7 @@ public sealed class QNDirectorTests : IDisposable
     [Fact]
     public void TheBackKeyCallsTheRegisteredHandlersOnlyWhenItGoesDown()
     {
-        _h.Host.Start("Room", typeof(QNDirector).Assembly);
+        _h.Start("Room");
         _h.Host.Script.KeyPress(Key.Escape);
         _h.Step(2);
         var presses = 0;
@@ -113,7 +113,7 @@ public sealed class QNDirectorTests : IDisposable
     [Fact]
     public void FocusAndQuitPostTheLifeCycleTagsAndNeverTheExitTag()
     {
-        _h.Host.Start("Room", typeof(QNDirector).Assembly);
+        _h.Start("Room");
         var seen = new List<string>();
         var owner = new object();
         foreach (var tag in new[] { QNDirector.Application_EnterBackground, QNDirector.Application_EnterForeground, QNDirector.Application_Exite })
@@ -131,7 +131,7 @@ public sealed class QNDirectorTests : IDisposable
     [Fact]
     public void TheEventBusAppliesRemovalsAndTheSchedulesRunAfterTheSceneUpdates()
     {
-        _h.Host.Start("Room", typeof(QNDirector).Assembly);
+        _h.Start("Room");
         var order = new List<string>();
         var owner = new object();
         new SceneObject("Updater").AddComponent<Updater>().Order = order;
@@ -152,8 +152,8 @@ public sealed class QNDirectorStartUpFailureTests
     [Fact]
     public void AMissingEngineConfigurationStopsStartUpBeforeAnyService()
     {
-        using var h = new DirectorHarness(config: null);
-        var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => h.Host.Start("Room", typeof(QNDirector).Assembly));
+        using var h = DirectorRoom.Create(engineConfig: null);
+        var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => h.Start("Room"));
         Assert.IsType<NullReferenceException>(e.InnerException);
         Assert.Equal("Resources文件夹下没有引擎配置文件!", e.InnerException!.Message);
         Assert.Null(QNEventManager.SP);
@@ -162,11 +162,11 @@ public sealed class QNDirectorStartUpFailureTests
 
     [Theory]
     [InlineData("Framework.Tests.Support.NoSuchLaunch")]
-    [InlineData("Framework.Tests.Support.DirectorHarness")]
+    [InlineData("Framework.Tests.Support.DirectorRoom")]
     public void ALaunchClassThatCannotBeMadeStopsStartUpAfterTheServices(string launchClass)
     {
-        using var h = new DirectorHarness(config: DirectorHarness.Config.Replace("Framework.Tests.Support.TestLaunch", launchClass, StringComparison.Ordinal));
-        var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => h.Host.Start("Room", typeof(QNDirector).Assembly));
+        using var h = DirectorRoom.Create(DirectorHost.EngineConfig("Framework.Tests", launchClass, DirectorRoom.ReferenceWidth, DirectorRoom.ReferenceHeight));
+        var e = Assert.Throws<System.Reflection.TargetInvocationException>(() => h.Start("Room"));
         Assert.Equal("你没有设置游戏启动类!", e.InnerException!.Message);
         Assert.NotNull(QNEventManager.SP);
         Assert.NotNull(QNSchedule.SP);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Input;
 using Engine.Rendering;
 using Quen;
@@ -108,15 +106,15 @@ public sealed class QNUtilityTests
     [Fact]
     public void InputDownIsMinusOneWithoutTouchesAndTheFingerOfATouchThatBeganThisFrame()
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var host = new HeadlessHost();
 
         Assert.Equal(-1, QNUtility.InputDown());
 
         host.Script.TouchBegin(4, new Vector2(10, 10)).Wait();
-        host.Step(1f / 60);
+        host.Step();
         Assert.Equal(4, QNUtility.InputDown());
 
-        host.Step(1f / 60);
+        host.Step();
         Assert.Equal(1, PlayerInput.TouchCount);
         Assert.Equal(-1, QNUtility.InputDown());
     }
@@ -124,7 +122,7 @@ public sealed class QNUtilityTests
     [Fact]
     public void TheTopObjectIsARootOfTheActiveSceneFoundByName()
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var host = new HeadlessHost();
         var parent = new SceneObject("Panel");
         new SceneObject("Button").Transform.SetParent(parent.Transform);
 
@@ -135,7 +133,7 @@ public sealed class QNUtilityTests
     [Fact]
     public void RenderersSortByLayerThenOrderThenDepth()
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var host = new HeadlessHost();
         SpriteRenderer Make(int order, float z)
         {
             var renderer = new SceneObject("r").AddComponent<SpriteRenderer>();
@@ -156,12 +154,12 @@ public sealed class QNUtilityTests
     [Fact]
     public void DestroyingChildrenLeavesTheParent()
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var host = new HeadlessHost();
         var parent = new SceneObject("Parent");
         for (var i = 0; i < 3; i++) new SceneObject($"c{i}").Transform.SetParent(parent.Transform);
 
         QNUtility.DestroyChildren(parent.Transform);
-        host.Step(1f / 60);
+        host.Step();
 
         Assert.Equal(0, parent.Transform.ChildCount);
         Assert.False(parent.IsDestroyed);

@@ -7,14 +7,14 @@ namespace Framework.Tests.Input;
 /// <summary>What the director sets up for input: the module on its root object and the raycaster on each main camera.</summary>
 public sealed class DirectorInputTests : IDisposable
 {
-    readonly DirectorHarness _h = new();
+    readonly DirectorHost _h = DirectorRoom.Create();
 
     public void Dispose() => _h.Dispose();
 
     [Fact]
     public void TheRootObjectCarriesTheEventSystemThatRunsTheInputModule()
     {
-        Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+        Assert.True(_h.Start("Room"));
         _h.Step();
 
         var director = QNDirector.SP!;
@@ -30,12 +30,12 @@ public sealed class DirectorInputTests : IDisposable
     [InlineData(false, """{ "type": "Camera" }""", 0, 0)]
     public void EachActivatedMainCameraGetsOneFilteringRaycasterWhenTheEventSystemIsOn(bool useEventSystem, string components, int raycasters, int limit)
     {
-        _h.Write("QNEngineConfig.json", DirectorHarness.Config.Replace("{", $$"""{ "m_UseEventSystem": {{(useEventSystem ? "true" : "false")}},""", StringComparison.Ordinal));
+        _h.Write("QNEngineConfig.json", DirectorRoom.Config(useEventSystem: useEventSystem));
         var scene = $$"""{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ {{components}} ] } ] }""";
         _h.Write("Scenes/First.json", scene);
         _h.Write("Scenes/Second.json", scene);
 
-        Assert.True(_h.Host.Start("First", typeof(QNDirector).Assembly));
+        Assert.True(_h.Start("First"));
         var first = RaycastersOnMainCamera();
         QNDirector.SP!.LoadScene("Second");
         _h.Step();

@@ -8,25 +8,25 @@ public sealed class QNInputModuleNavigationTests : IDisposable
 {
     // Exact in binary, so frame times add up without drift: frame k ends at k/64 s.
     const float Dt = 1 / 64f;
-    readonly InputRig _rig = new();
+    readonly InputStage _stage = new();
     readonly NavigationJournal _selected;
 
     public QNInputModuleNavigationTests()
     {
-        _selected = _rig.Journaled<NavigationJournal>(new SceneObject("Menu"));
-        _rig.Events.SetSelected(_selected.SceneObject);
+        _selected = _stage.Journaled<NavigationJournal>(new SceneObject("Menu"));
+        _stage.Events.SetSelected(_selected.SceneObject);
     }
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void AHeldDirectionMovesAtOnceThenAfterTheRepeatDelayThenAtTheRepeatRate()
     {
-        _rig.Script.Custom(s => s.SetKey(Key.Right, true));
-        _rig.Frames(60, Dt);
+        _stage.Script.Custom(s => s.SetKey(Key.Right, true));
+        _stage.Step(60, Dt);
 
         // Half a second after frame 1 is frame 33; then a tenth of a second is 6.4 frames.
-        Assert.Equal(["Menu.moveRight@1", "Menu.moveRight@34", "Menu.moveRight@41", "Menu.moveRight@48", "Menu.moveRight@55"], _rig.Journal);
+        Assert.Equal(["Menu.moveRight@1", "Menu.moveRight@34", "Menu.moveRight@41", "Menu.moveRight@48", "Menu.moveRight@55"], _stage.Journal);
     }
 
     public enum Turn { FreshPress, ReverseByRelease, QuarterByRelease }
@@ -44,21 +44,21 @@ public sealed class QNInputModuleNavigationTests : IDisposable
         switch (turn)
         {
             case Turn.FreshPress:
-                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Wait()
+                _stage.Script.Custom(s => s.SetKey(Key.Right, true)).Wait()
                     .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Left, true); });
                 break;
             case Turn.ReverseByRelease:
-                _rig.Script.Custom(s => s.SetKey(Key.Right, true)).Custom(s => s.SetKey(Key.Left, true))
+                _stage.Script.Custom(s => s.SetKey(Key.Right, true)).Custom(s => s.SetKey(Key.Left, true))
                     .Custom(s => s.SetKey(Key.Right, false));
                 break;
             case Turn.QuarterByRelease:
-                _rig.Script.Custom(s => { s.SetKey(Key.Right, true); s.SetKey(Key.Up, true); s.SetKey(Key.Down, true); }).Wait()
+                _stage.Script.Custom(s => { s.SetKey(Key.Right, true); s.SetKey(Key.Up, true); s.SetKey(Key.Down, true); }).Wait()
                     .Custom(s => { s.SetKey(Key.Right, false); s.SetKey(Key.Down, false); });
                 break;
         }
-        _rig.Frames(12, Dt);
+        _stage.Step(12, Dt);
 
-        Assert.Equal(["Menu.moveRight@1", turned], _rig.Journal);
+        Assert.Equal(["Menu.moveRight@1", turned], _stage.Journal);
     }
 
     [Theory]
@@ -68,9 +68,9 @@ public sealed class QNInputModuleNavigationTests : IDisposable
     {
         _selected.UsesUpdateSelected = usesUpdateSelected;
 
-        _rig.Script.Custom(s => { s.SetKey(Key.Enter, true); s.SetKey(Key.Escape, true); });
-        _rig.Frames(3, Dt);
+        _stage.Script.Custom(s => { s.SetKey(Key.Enter, true); s.SetKey(Key.Escape, true); });
+        _stage.Step(3, Dt);
 
-        Assert.Equal(expected, _rig.Journal);
+        Assert.Equal(expected, _stage.Journal);
     }
 }

@@ -11,16 +11,16 @@ namespace Framework.Tests.Input;
 public sealed class QNInputModulePointerTests : IDisposable
 {
     const float Dt = 0.05f;
-    readonly InputRig _rig = new();
+    readonly InputStage _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
-    Vector2 At(float worldX) => _rig.ScreenOf(new Vector2(worldX, 0));
+    Vector2 At(float worldX) => _stage.ScreenOf(new Vector2(worldX, 0));
 
     SceneObject JournaledBox(string name, float x)
     {
-        var box = _rig.Box(name, new Vector2(x, 0), new Vector2(1, 1));
-        _rig.Journaled<PressJournal>(box);
+        var box = _stage.Box(name, new Vector2(x, 0), new Vector2(1, 1)).SceneObject;
+        _stage.Journaled<PressJournal>(box);
         return box;
     }
 
@@ -38,7 +38,7 @@ public sealed class QNInputModulePointerTests : IDisposable
     RecordProbe Probe(int fingerId)
     {
         var probe = new SceneObject("Probe").AddComponent<RecordProbe>();
-        probe.Module = _rig.Module;
+        probe.Module = _stage.Module;
         probe.FingerId = fingerId;
         return probe;
     }
@@ -49,82 +49,82 @@ public sealed class QNInputModulePointerTests : IDisposable
     [InlineData(false, false, false)]
     public void AFrozenModuleSendsNothingAndMakesNoRecord(bool banned, bool windowFocused, bool mouseActsAsTouch)
     {
-        _rig.Host.Input.MouseActsAsTouch = mouseActsAsTouch;
+        _stage.Host.Input.MouseActsAsTouch = mouseActsAsTouch;
         JournaledBox("A", 0);
-        _rig.Module.Ban = banned;
-        ((HeadlessBackend)_rig.Host.Backend).HasFocus = windowFocused;
+        _stage.Module.Ban = banned;
+        ((HeadlessBackend)_stage.Host.Backend).HasFocus = windowFocused;
 
-        _rig.Script.Press(At(0));
-        _rig.Frames(1, Dt);
-        var records = (_rig.Module.GetCurPointerData(PointerInputModuleBase.MouseLeftId), _rig.Module.GetCurPointerData(0));
-        _rig.Script.Release(At(0));
-        _rig.Play(Dt);
+        _stage.Script.Press(At(0));
+        _stage.Step(1, Dt);
+        var records = (_stage.Module.GetCurPointerData(PointerInputModuleBase.MouseLeftId), _stage.Module.GetCurPointerData(0));
+        _stage.Script.Release(At(0));
+        _stage.PlayInput(dt: Dt);
 
         Assert.Equal((null, null), records);
-        Assert.Empty(_rig.Journal);
+        Assert.Empty(_stage.Journal);
     }
 
     [Fact]
     public void AFingerLiftedWhileBannedGetsNoUpClickOrExitAndItsRecordIsDroppedSilentlyOnceTheBanEnds()
     {
-        _rig.Host.Input.MouseActsAsTouch = true;
+        _stage.Host.Input.MouseActsAsTouch = true;
         JournaledBox("A", 0);
         var probe = Probe(2);
 
-        _rig.Script.TouchBegin(2, At(0));
-        _rig.Frames(1, Dt);
-        _rig.Module.Ban = true;
-        _rig.Script.TouchEnd(2, At(0));
-        _rig.Frames(3, Dt);
-        _rig.Module.Ban = false;
-        _rig.Frames(1, Dt);
+        _stage.Script.TouchBegin(2, At(0));
+        _stage.Step(1, Dt);
+        _stage.Module.Ban = true;
+        _stage.Script.TouchEnd(2, At(0));
+        _stage.Step(3, Dt);
+        _stage.Module.Ban = false;
+        _stage.Step(1, Dt);
 
-        Assert.Equal(["A.enter", "A.down"], _rig.Journal);
+        Assert.Equal(["A.enter", "A.down"], _stage.Journal);
         Assert.Equal(["A", "A", "A", "A", "-"], probe.Seen);
     }
 
     [Fact]
     public void ALiftedFingersRecordStaysUntilTheFirstFrameInWhichNoFingerTouches()
     {
-        _rig.Host.Input.MouseActsAsTouch = true;
+        _stage.Host.Input.MouseActsAsTouch = true;
         JournaledBox("A", -2);
         JournaledBox("B", 2);
         var lifted = Probe(1);
 
         // Finger 1 lifts over B while finger 0 stays down: its record outlives it until finger 0 lifts too.
-        _rig.Script.TouchBegin(0, At(-2)).TouchBegin(1, At(2)).TouchEnd(1, At(2)).Wait(2).TouchEnd(0, At(-2));
-        _rig.Play(Dt);
+        _stage.Script.TouchBegin(0, At(-2)).TouchBegin(1, At(2)).TouchEnd(1, At(2)).Wait(2).TouchEnd(0, At(-2));
+        _stage.PlayInput(dt: Dt);
 
         Assert.Equal(["-", "B", "B", "B", "B", "B", "-"], lifted.Seen);
-        Assert.Equal(["A.enter", "A.down", "B.enter", "B.down", "B.up", "B.click1", "B.exit", "A.up", "A.click1", "A.exit"], _rig.Journal);
+        Assert.Equal(["A.enter", "A.down", "B.enter", "B.down", "B.up", "B.click1", "B.exit", "A.up", "A.click1", "A.exit"], _stage.Journal);
     }
 
     [Fact]
     public void WhereTouchesCanArriveTheMouseIsNotRead()
     {
-        _rig.Host.Input.MouseActsAsTouch = true;
+        _stage.Host.Input.MouseActsAsTouch = true;
         JournaledBox("A", 0);
 
         // The left button arrives as finger 0; the right button is mouse only.
-        _rig.Script.Tap(At(0)).Press(At(0), MouseButton.Right).Release(At(0), MouseButton.Right);
-        _rig.Play(Dt);
+        _stage.Script.Tap(At(0)).Press(At(0), MouseButton.Right).Release(At(0), MouseButton.Right);
+        _stage.PlayInput(dt: Dt);
 
-        Assert.Equal(["A.enter", "A.down", "A.up", "A.click1", "A.exit"], _rig.Journal);
-        Assert.Null(_rig.Module.GetCurPointerData(PointerInputModuleBase.MouseLeftId));
-        Assert.Null(_rig.Module.FocusedObject);
+        Assert.Equal(["A.enter", "A.down", "A.up", "A.click1", "A.exit"], _stage.Journal);
+        Assert.Null(_stage.Module.GetCurPointerData(PointerInputModuleBase.MouseLeftId));
+        Assert.Null(_stage.Module.FocusedObject);
     }
 
     [Fact]
     public void AnIndirectTouchProducesNoEventsBesideADirectOne()
     {
-        _rig.Host.Input.MouseActsAsTouch = true;
+        _stage.Host.Input.MouseActsAsTouch = true;
         JournaledBox("A", -2);
         JournaledBox("B", 2);
 
-        _rig.Script.TouchBegin(5, At(-2), TouchType.Indirect).TouchBegin(6, At(2)).TouchEnd(5, At(-2)).TouchEnd(6, At(2));
-        _rig.Play(Dt);
+        _stage.Script.TouchBegin(5, At(-2), TouchType.Indirect).TouchBegin(6, At(2)).TouchEnd(5, At(-2)).TouchEnd(6, At(2));
+        _stage.PlayInput(dt: Dt);
 
-        Assert.Equal(["B.enter", "B.down", "B.up", "B.click1", "B.exit"], _rig.Journal);
+        Assert.Equal(["B.enter", "B.down", "B.up", "B.click1", "B.exit"], _stage.Journal);
     }
 
     [Theory]
@@ -134,13 +134,13 @@ public sealed class QNInputModulePointerTests : IDisposable
     [InlineData(true, new[] { 1, 1, 1 })]
     public void QuickMouseClicksCountUpWhileEveryTouchTapCountsOne(bool mouseActsAsTouch, int[] counts)
     {
-        _rig.Host.Input.MouseActsAsTouch = mouseActsAsTouch;
+        _stage.Host.Input.MouseActsAsTouch = mouseActsAsTouch;
         JournaledBox("A", 0);
 
-        _rig.Script.Tap(At(0)).Wait(2).Tap(At(0)).Wait(3).Tap(At(0));
-        _rig.Play(1 / 16f);
+        _stage.Script.Tap(At(0)).Wait(2).Tap(At(0)).Wait(3).Tap(At(0));
+        _stage.PlayInput(dt: 1 / 16f);
 
-        Assert.Equal(counts.Select(c => $"A.click{c}"), _rig.Journal.Where(e => e.Contains("click", StringComparison.Ordinal)));
+        Assert.Equal(counts.Select(c => $"A.click{c}"), _stage.Journal.Where(e => e.Contains("click", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -150,16 +150,16 @@ public sealed class QNInputModulePointerTests : IDisposable
     [InlineData(true, true, new[] { "A.down", "A.potential-drag", "A.begin-drag", "A.drag", "A.up", "B.drop", "A.end-drag" })]
     public void PressingOneObjectAndReleasingOverAnotherSendsUpToTheFirstAndNoClick(bool touch, bool aDrags, string[] expected)
     {
-        _rig.Host.Input.MouseActsAsTouch = touch;
+        _stage.Host.Input.MouseActsAsTouch = touch;
         var a = JournaledBox("A", -2);
         var b = JournaledBox("B", 2);
-        _rig.Journaled<DragJournal>(b);
-        if (aDrags) _rig.Journaled<DragJournal>(a);
+        _stage.Journaled<DragJournal>(b);
+        if (aDrags) _stage.Journaled<DragJournal>(a);
 
-        _rig.Script.Drag(At(-2), At(2), moveFrames: 4);
-        _rig.Play(Dt);
+        _stage.Script.Drag(At(-2), At(2), moveFrames: 4);
+        _stage.PlayInput(dt: Dt);
 
-        var withoutHover = _rig.Journal.Where(e => !e.EndsWith("enter", StringComparison.Ordinal) && !e.EndsWith("exit", StringComparison.Ordinal));
+        var withoutHover = _stage.Journal.Where(e => !e.EndsWith("enter", StringComparison.Ordinal) && !e.EndsWith("exit", StringComparison.Ordinal));
         Assert.Equal(expected, withoutHover);
     }
 
@@ -168,13 +168,13 @@ public sealed class QNInputModulePointerTests : IDisposable
     {
         JournaledBox("A", -2);
 
-        _rig.Script.MoveTo(At(-2));
-        _rig.Play(Dt);
-        var overA = _rig.Module.FocusedObject?.Name;
-        _rig.Script.MoveTo(At(3));
-        _rig.Play(Dt);
+        _stage.Script.MoveTo(At(-2));
+        _stage.PlayInput(dt: Dt);
+        var overA = _stage.Module.FocusedObject?.Name;
+        _stage.Script.MoveTo(At(3));
+        _stage.PlayInput(dt: Dt);
 
         Assert.Equal("A", overA);
-        Assert.Null(_rig.Module.FocusedObject);
+        Assert.Null(_stage.Module.FocusedObject);
     }
 }

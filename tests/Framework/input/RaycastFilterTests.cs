@@ -8,9 +8,9 @@ namespace Framework.Tests.Input;
 /// <summary>Which object a press lands on when the one in front carries raycast filters and a game mask.</summary>
 public sealed class RaycastFilterTests : IDisposable
 {
-    readonly InputRig _rig = new();
+    readonly InputStage _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     /// <summary>A filter of its own kind, standing in for the item drop component.</summary>
     sealed class FixedFilter : Component, IQNRaycastFilter
@@ -30,40 +30,40 @@ public sealed class RaycastFilterTests : IDisposable
     [InlineData(FrontSetup.ParentListenerRefusing, "Front.down")]
     public void APressLandsOnTheFrontObjectUnlessAllItsOwnFiltersRefuseIt(FrontSetup front, string? landed)
     {
-        var back = _rig.Box("Back", Vector2.Zero, new Vector2(2, 2), order: 0);
-        _rig.Journaled<PressJournal>(back);
+        var back = _stage.Box("Back", Vector2.Zero, new Vector2(2, 2), order: 0).SceneObject;
+        _stage.Journaled<PressJournal>(back);
         var parent = new SceneObject("Parent");
-        var frontObject = _rig.Box("Front", Vector2.Zero, new Vector2(1, 1), order: 1, parent: parent.Transform);
+        var frontObject = _stage.Box("Front", Vector2.Zero, new Vector2(1, 1), order: 1, parent: parent.Transform).SceneObject;
         switch (front)
         {
             case FrontSetup.NoFilter:
-                _rig.Journaled<PressJournal>(frontObject);
+                _stage.Journaled<PressJournal>(frontObject);
                 break;
             case FrontSetup.ParentListenerRefusing:
-                _rig.Journaled<PressJournal>(frontObject);
+                _stage.Journaled<PressJournal>(frontObject);
                 QNEventTriggerListener.Get(parent).RaycasetValid = false;
                 break;
             default:
                 var listener = QNEventTriggerListener.Get(frontObject);
-                listener.OnDown += (go, _) => _rig.Journal.Add($"{go.Name}.down");
+                listener.OnDown += (go, _) => _stage.Journal.Add($"{go.Name}.down");
                 listener.RaycasetValid = front == FrontSetup.ListenerMasked;
                 listener.SetGameMask(front != FrontSetup.ListenerMasked);
                 if (front == FrontSetup.ListenerRefusingBesideAFilterAccepting) frontObject.AddComponent<FixedFilter>().Valid = true;
                 break;
         }
 
-        _rig.Script.Press(_rig.ScreenCentre);
-        _rig.Frames(2);
+        _stage.Script.Press(_stage.ScreenCentre);
+        _stage.Step(2);
 
         string[] expected = landed == null ? [] : [landed];
-        Assert.Equal(expected, _rig.Journal.Where(e => e.EndsWith(".down", StringComparison.Ordinal)));
-        if (landed != "Back.down") Assert.DoesNotContain(_rig.Journal, e => e.StartsWith("Back.", StringComparison.Ordinal));
+        Assert.Equal(expected, _stage.Journal.Where(e => e.EndsWith(".down", StringComparison.Ordinal)));
+        if (landed != "Back.down") Assert.DoesNotContain(_stage.Journal, e => e.StartsWith("Back.", StringComparison.Ordinal));
     }
 
     [Fact]
     public void TheListenerIsFoundOrAddedOnceAndRemovingAHandlerNeverAddedKeepsTheOthers()
     {
-        var box = _rig.Box("Lever", Vector2.Zero, new Vector2(1, 1));
+        var box = _stage.Box("Lever", Vector2.Zero, new Vector2(1, 1)).SceneObject;
         var clicks = 0;
         void Count(SceneObject go, PointerRecord record) => clicks++;
         void Stranger(SceneObject go, PointerRecord record) => clicks += 100;
@@ -72,8 +72,8 @@ public sealed class RaycastFilterTests : IDisposable
         listener.OnClick += Count;
         listener.OnClick -= Stranger;
         var again = QNEventTriggerListener.Get(box);
-        _rig.Script.Tap(_rig.ScreenCentre);
-        _rig.Play();
+        _stage.Script.Tap(_stage.ScreenCentre);
+        _stage.PlayInput();
 
         Assert.Same(listener, again);
         Assert.Single(ListenersOn(box));

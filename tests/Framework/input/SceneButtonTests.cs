@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Audio;
-using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Engine.Physics;
@@ -14,15 +13,12 @@ namespace Framework.Tests.Input;
 public sealed class SceneButtonTests : IDisposable
 {
     static readonly Color PressedColor = Color.Red;
-    readonly DirectorHarness _h = new();
+    readonly DirectorHost _h = DirectorRoom.Create();
 
     public SceneButtonTests()
     {
-        var sound = Path.Combine(_h.Root, "Audio", "1.wav");
-        Directory.CreateDirectory(Path.GetDirectoryName(sound)!);
-        File.WriteAllBytes(sound, SilentWav.OfSeconds(1));
-        Assets.ClearCache();
-        Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+        _h.Content.WriteBytes("Audio/1.wav", SilentWav.OfSeconds(1));
+        Assert.True(_h.Start("Room"));
     }
 
     public void Dispose() => _h.Dispose();

@@ -8,13 +8,13 @@ namespace Framework.Tests.Input;
 /// <summary>The UI buttons: the growing click button with its long press and grey look, and the sprite toggle.</summary>
 public sealed class UIButtonTests : IDisposable
 {
-    readonly InputRig _rig = new();
+    readonly InputStage _stage = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     QNButtonScale ScaleButton(bool longPress)
     {
-        var image = _rig.Image("Hint", Vector2.Zero, new Vector2(100, 100));
+        var image = _stage.Image("Hint", Vector2.Zero, new Vector2(100, 100));
         var button = image.SceneObject.AddComponent<QNButtonScale>();
         button.isLongPress = longPress;
         return button;
@@ -33,8 +33,8 @@ public sealed class UIButtonTests : IDisposable
         button.onLongPress.AddListener(() => presses++);
         button.onClick.AddListener(() => clicks++);
 
-        _rig.Script.Press(_rig.ScreenCentre).Wait(3).Release(_rig.ScreenCentre);
-        _rig.Play();
+        _stage.Script.Press(_stage.ScreenCentre).Wait(3).Release(_stage.ScreenCentre);
+        _stage.PlayInput();
         var entry = QNSchedule.SP.m_lists.Find(s => s.m_target == button);
 
         Assert.Equal((longPresses, 1), (presses, clicks));
@@ -45,14 +45,14 @@ public sealed class UIButtonTests : IDisposable
     public void ALongPressButtonIsScheduledOnlyWhileItIsActive()
     {
         var button = ScaleButton(longPress: true);
-        _rig.Frames(1);
+        _stage.Step(1);
         var whileActive = SchedulesOf(button);
 
         button.SceneObject.SetActive(false);
-        _rig.Frames(1);
+        _stage.Step(1);
         var whileInactive = SchedulesOf(button);
         button.SceneObject.SetActive(true);
-        _rig.Frames(1);
+        _stage.Step(1);
 
         Assert.Equal((1, 0, 1), (whileActive, whileInactive, SchedulesOf(button)));
     }
@@ -69,11 +69,11 @@ public sealed class UIButtonTests : IDisposable
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
 
-        _rig.Script.Press(_rig.ScreenCentre, pointer);
-        _rig.Frames(1);
+        _stage.Script.Press(_stage.ScreenCentre, pointer);
+        _stage.Step(1);
         var held = button.Transform.LocalScale;
-        _rig.Script.Release(_rig.ScreenCentre, pointer);
-        _rig.Frames(1);
+        _stage.Script.Release(_stage.ScreenCentre, pointer);
+        _stage.Step(1);
 
         Assert.Equal(reacts ? new Vector3(1.1f, 1.1f, 1) : Vector3.One, held);
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
@@ -83,7 +83,7 @@ public sealed class UIButtonTests : IDisposable
     [Fact]
     public void AScaleButtonDrawsItsOwnImageGreyWhileNotInteractableEvenWhenSetSoBeforeItsFirstActivation()
     {
-        var image = _rig.Image("Settings", Vector2.Zero, new Vector2(100, 100));
+        var image = _stage.Image("Settings", Vector2.Zero, new Vector2(100, 100));
         image.SceneObject.SetActive(false);
         var button = image.SceneObject.AddComponent<QNButtonScale>();
         button.interactable = false;
@@ -101,7 +101,7 @@ public sealed class UIButtonTests : IDisposable
     [Fact]
     public void AToggleClickSwapsTheSpriteAndAnnouncesTheChangeBeforeTheClick()
     {
-        var image = _rig.Image("Sound", Vector2.Zero, new Vector2(100, 100));
+        var image = _stage.Image("Sound", Vector2.Zero, new Vector2(100, 100));
         var muted = Sprite.FromTexture("muted", new Texture("muted.png", 10, 10));
         var toggle = image.SceneObject.AddComponent<QNButtonToggle>();
         toggle.m_disableSp = muted;
@@ -109,11 +109,11 @@ public sealed class UIButtonTests : IDisposable
         toggle.onValueChange.AddListener(on => events.Add($"change {on}"));
         toggle.onClick.AddListener(on => events.Add($"click {on}"));
 
-        _rig.Script.Tap(_rig.ScreenCentre);
-        _rig.Play();
+        _stage.Script.Tap(_stage.ScreenCentre);
+        _stage.PlayInput();
         var shownWhenOn = image.OverrideSprite;
-        _rig.Script.Tap(_rig.ScreenCentre);
-        _rig.Play();
+        _stage.Script.Tap(_stage.ScreenCentre);
+        _stage.PlayInput();
 
         Assert.Same(muted, shownWhenOn);
         Assert.Null(image.OverrideSprite);
@@ -123,7 +123,7 @@ public sealed class UIButtonTests : IDisposable
     [Fact]
     public void SettingATogglesStateAnnouncesOnlyARealChangeAndNeverAsAClick()
     {
-        var toggle = _rig.Image("Music", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<QNButtonToggle>();
+        var toggle = _stage.Image("Music", Vector2.Zero, new Vector2(100, 100)).SceneObject.AddComponent<QNButtonToggle>();
         var events = new List<string>();
         toggle.onValueChange.AddListener(on => events.Add($"change {on}"));
         toggle.onClick.AddListener(on => events.Add($"click {on}"));

@@ -22,7 +22,7 @@ public sealed class QNUICanvasTests : IDisposable
     };
 
     readonly string[] _previousLayers = [.. SortingLayers.Names];
-    readonly DirectorHarness _h = new();
+    readonly DirectorHost _h = DirectorRoom.Create();
     readonly Dictionary<string, TestPanelCtrl> _ctrls = [];
 
     public QNUICanvasTests()
@@ -47,7 +47,7 @@ public sealed class QNUICanvasTests : IDisposable
     void Start(params string[] layers)
     {
         SortingLayers.Configure(layers.Length > 0 ? layers : ["Default", "Room", "QNUILayer"]);
-        Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+        Assert.True(_h.Start("Room"));
         var manager = new QNUIMananger();
         foreach (var (name, (id, order)) in Panels)
         {

@@ -27,7 +27,7 @@ public sealed class TestPanelCtrl(QNUIVo vo) : QNUICtrlTemplate<TestPanelView>(v
 
 public sealed class QNUIManangerTests : IDisposable
 {
-    readonly DirectorHarness _h = new();
+    readonly DirectorHost _h = DirectorRoom.Create();
     readonly QNEventManager _bus = new();
     readonly QNUIMananger _manager;
     readonly TestPanelCtrl _ctrl = new(QNUIVo.Create(4, "Panels/Pay", 2, false));

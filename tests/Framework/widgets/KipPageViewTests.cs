@@ -18,21 +18,21 @@ public sealed class FixedSnapTarget(Vector2 snap) : IPageSnapTarget
 /// <summary>The level-select strip over three 200-pixel pages, snapping to x = -200 (the second page).</summary>
 public sealed class KipPageViewTests : IDisposable
 {
-    readonly PageRig _rig = new(view: o => o.AddComponent<kipPageView>());
+    readonly PagedStage _stage = new(view: o => o.AddComponent<kipPageView>());
     readonly FixedSnapTarget _target = new(new Vector2(-200, 0));
 
-    public KipPageViewTests() => ((kipPageView)_rig.View).root = _target;
+    public KipPageViewTests() => ((kipPageView)_stage.View).root = _target;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
-    float X => _rig.Content.AnchoredPosition.X;
+    float X => _stage.PageContent.AnchoredPosition.X;
 
     /// <summary>Frames until the strip asks for its snap position, at most a second.</summary>
     int FramesUntilSnap()
     {
         for (var frame = 1; frame <= 60; frame++)
         {
-            _rig.Frames();
+            _stage.Step();
             if (_target.Calls > 0) return frame;
         }
         return -1;
@@ -41,8 +41,8 @@ public sealed class KipPageViewTests : IDisposable
     [Fact]
     public void AFlungStripGlidesForItsInertiaTimeThenSlidesToTheSnapPositionInAQuarterSecond()
     {
-        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
-        _rig.PlayScript();
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
+        _stage.PlayInput(thenFrames: 0);
         var released = X;
 
         var frames = FramesUntilSnap();
@@ -50,41 +50,41 @@ public sealed class KipPageViewTests : IDisposable
 
         Assert.InRange(frames, 28, 32);
         Assert.True(snappedFrom < released, $"the strip did not glide on: {released} → {snappedFrom}");
-        _rig.Frames(16);
+        _stage.Step(16);
         Assert.Equal(-200, X, 0.001f);
         Assert.Equal(1, _target.Calls);
-        Assert.Equal(Vector2.Zero, _rig.View.Velocity);
+        Assert.Equal(Vector2.Zero, _stage.View.Velocity);
     }
 
     [Fact]
     public void AStripHeldLongerThanTheInertiaTimeWaitsForTheReleaseAndLetGoAtRestSnapsAtOnce()
     {
-        var start = _rig.ScreenCentre;
-        _rig.Host.Script.Press(start);
-        for (var i = 1; i <= 60; i++) _rig.Host.Script.MoveTo(start - new Vector2(i, 0));
-        _rig.Host.Script.Wait(60);
-        _rig.PlayScript();
+        var start = _stage.ScreenCentre;
+        _stage.Host.Script.Press(start);
+        for (var i = 1; i <= 60; i++) _stage.Host.Script.MoveTo(start - new Vector2(i, 0));
+        _stage.Host.Script.Wait(60);
+        _stage.PlayInput(thenFrames: 0);
         Assert.Equal(0, _target.Calls);
 
-        _rig.Host.Script.Release(start - new Vector2(60, 0));
+        _stage.Host.Script.Release(start - new Vector2(60, 0));
 
         Assert.Equal(1, FramesUntilSnap());
-        _rig.Frames(16);
+        _stage.Step(16);
         Assert.Equal(-200, X, 0.001f);
     }
 
     [Fact]
     public void APressDuringTheSnapStopsItWhereItIs()
     {
-        _rig.Host.Script.Drag(_rig.ScreenCentre, _rig.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
-        _rig.PlayScript();
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
+        _stage.PlayInput(thenFrames: 0);
         Assert.NotEqual(-1, FramesUntilSnap());
-        _rig.Frames(5);
+        _stage.Step(5);
 
-        _rig.Host.Script.Press(_rig.ScreenCentre);
-        _rig.Frames();
+        _stage.Host.Script.Press(_stage.ScreenCentre);
+        _stage.Step();
         var pressed = X;
-        _rig.Frames(20);
+        _stage.Step(20);
 
         Assert.Equal(pressed, X);
         Assert.NotEqual(-200, X, 0.5f);

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Quen;
 
 namespace Framework.Tests.Widgets;
@@ -17,56 +14,39 @@ public sealed class QNAnimatorCtrlTests : IDisposable
     // Eighths of a second are exact in binary, so clip times and events do not hinge on rounding.
     const float Frame = 0.125f;
 
-    readonly string _previousRoot = Assets.Root;
-    readonly string _root = Directory.CreateTempSubdirectory("fw-anim-").FullName;
-    readonly EngineHost _host;
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder);
     readonly List<string> _completes = [];
     readonly List<string> _loops = [];
     readonly List<string> _events = [];
 
     public QNAnimatorCtrlTests()
     {
-        Write("Anim/Spin.json", """
+        _game.Write("Anim/Spin.json", """
             { "length": 1, "loop": true,
               "tracks": [ { "path": "", "rotation": [ { "time": 0, "value": 0 }, { "time": 1, "value": 360 } ] } ],
               "events": [ { "time": 1, "method": "onQNAnimateComplete" } ] }
             """);
-        Write("Anim/Open.json", """
+        _game.Write("Anim/Open.json", """
             { "length": 1,
               "tracks": [ { "path": "", "position": [ { "time": 0, "value": [0, 0] }, { "time": 1, "value": [2, 4] } ] } ],
               "events": [ { "time": 0.5, "method": "onQNEvent", "argument": "half" }, { "time": 1, "method": "onQNAnimateComplete" } ] }
             """);
-        Write("Anim/Door.json", """
+        _game.Write("Anim/Door.json", """
             { "layers": [ { "name": "Base", "defaultState": "Spin", "states": [
                 { "name": "Spin", "clip": "Anim/Spin" }, { "name": "Open", "clip": "Anim/Open" } ] } ] }
             """);
-        Assets.Root = _root;
-        TypeRegistry.Register(typeof(QNAnimatorCtrl).Assembly);
-        _host = new EngineHost(new HeadlessBackend());
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Assets.Root = _previousRoot;
-        Directory.Delete(_root, recursive: true);
-    }
-
-    void Write(string relative, string text)
-    {
-        var path = Path.Combine(_root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void Dispose() => _game.Dispose();
 
     QNAnimatorCtrl Door(bool autoPlay = false)
     {
-        Write("Scenes/Door.json", $$"""
+        _game.Write("Scenes/Door.json", $$"""
             { "objects": [ { "name": "Door", "components": [
                 { "type": "Animator", "Controller": "Anim/Door" },
                 { "type": "QNAnimatorCtrl", "m_IsAutoPlay": {{(autoPlay ? "true" : "false")}} } ] } ] }
             """);
-        Assert.True(_host.LoadSceneNow("Door"));
+        Assert.True(_game.Host.LoadSceneNow("Door"));
         var ctrl = SceneObject.Find("Door")!.GetComponent<QNAnimatorCtrl>()!;
         ctrl.onComplete += _completes.Add;
         ctrl.onLoopComplete += _loops.Add;
@@ -74,10 +54,7 @@ public sealed class QNAnimatorCtrlTests : IDisposable
         return ctrl;
     }
 
-    void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++) _host.Step(Frame);
-    }
+    void Step(int frames) => _game.Step(frames, Frame);
 
     static Animator AnimatorOf(QNAnimatorCtrl ctrl) => ctrl.GetComponent<Animator>()!;
 

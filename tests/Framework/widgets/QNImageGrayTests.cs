@@ -8,13 +8,13 @@ namespace Framework.Tests.Widgets;
 
 public sealed class QNImageGrayTests : IDisposable
 {
-    readonly WidgetRig _rig = new();
+    readonly ScreenStage _stage = new(1136, 640, CanvasRenderMode.ScreenOverlay);
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     (SceneObject Obj, QNImageGray Gray) GreyableButton(string name, bool authoredGray)
     {
-        var obj = _rig.Rect(name, new Vector2(120, 60));
+        var obj = _stage.Rect(name, new Vector2(120, 60), active: false);
         obj.AddComponent<Image>().Color = new Color(1, 0.5f, 0.1f);
         obj.AddComponent<Button>().Interactable = false;
         var gray = obj.AddComponent<QNImageGray>();
@@ -25,7 +25,7 @@ public sealed class QNImageGrayTests : IDisposable
 
     bool DrawnGrey(SceneObject obj)
     {
-        var material = _rig.Drawn(obj).Material;
+        var material = _stage.Drawn(obj).Material;
         Assert.NotNull(material);
         Assert.Equal(QNImageGray.UIShader, material.ShaderName);
         return material.IsKeywordEnabled(QNImageGray.GrayKeyword);
@@ -35,16 +35,16 @@ public sealed class QNImageGrayTests : IDisposable
     public void ADisabledButtonsImageDrawsGreyFromItsFirstFrameAndInColourOnceSwitchedBack()
     {
         var (button, gray) = GreyableButton("Locked", authoredGray: true);
-        _rig.Step();
+        _stage.Step();
         Assert.True(DrawnGrey(button));
 
         gray.IsGray = false;
-        _rig.Step();
+        _stage.Step();
         Assert.False(DrawnGrey(button));
         Assert.False(gray.IsGray);
 
         gray.IsGray = true;
-        _rig.Step();
+        _stage.Step();
         Assert.True(DrawnGrey(button));
     }
 
@@ -53,9 +53,9 @@ public sealed class QNImageGrayTests : IDisposable
     {
         var (grey, _) = GreyableButton("Grey", authoredGray: true);
         var (colour, _) = GreyableButton("Colour", authoredGray: false);
-        _rig.Step();
+        _stage.Step();
 
-        Assert.NotSame(_rig.Drawn(grey).Material, _rig.Drawn(colour).Material);
+        Assert.NotSame(_stage.Drawn(grey).Material, _stage.Drawn(colour).Material);
         Assert.True(DrawnGrey(grey));
         Assert.False(DrawnGrey(colour));
     }
@@ -66,9 +66,9 @@ public sealed class QNImageGrayTests : IDisposable
         var (button, _) = GreyableButton("Locked", authoredGray: true);
         var replacement = new Material(QNImageGray.UIShader);
         button.GetComponent<Image>()!.Material = replacement;
-        _rig.Step();
+        _stage.Step();
 
-        Assert.Same(replacement, _rig.Drawn(button).Material);
+        Assert.Same(replacement, _stage.Drawn(button).Material);
         Assert.True(replacement.IsKeywordEnabled(QNImageGray.GrayKeyword));
     }
 }

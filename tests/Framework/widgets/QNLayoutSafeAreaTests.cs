@@ -12,9 +12,9 @@ namespace Framework.Tests.Widgets;
 /// </summary>
 public sealed class QNLayoutSafeAreaTests : IDisposable
 {
-    readonly DirectorHarness _h = new(config: DirectorHarness.Config.Replace("[640, 1136]", "[540, 1170]", StringComparison.Ordinal));
+    readonly DirectorHost _h = DirectorRoom.Create(DirectorRoom.Config(540, 1170));
 
-    public QNLayoutSafeAreaTests() => Assert.True(_h.Host.Start("Room", typeof(QNDirector).Assembly));
+    public QNLayoutSafeAreaTests() => Assert.True(_h.Start("Room"));
 
     public void Dispose() => _h.Dispose();
 

@@ -20,13 +20,13 @@ public sealed class QNPageIndicatorTests : IDisposable
     static readonly Sprite Plain = Dot("plain");
     static readonly Sprite Selected = Dot("selected");
 
-    readonly PageRig _rig = new();
+    readonly PagedStage _stage = new();
     readonly QNPageIndicator _indicator;
 
     public QNPageIndicatorTests()
     {
         var obj = new SceneObject("Dots", rect: true);
-        obj.Transform.SetParent(_rig.View.Transform.Parent, keepWorldPosition: false);
+        obj.Transform.SetParent(_stage.View.Transform.Parent, keepWorldPosition: false);
         ((RectTransform)obj.Transform).AnchoredPosition = new Vector2(0, -150);
         _indicator = obj.AddComponent<QNPageIndicator>();
         _indicator.defaultState = Plain;
@@ -34,7 +34,7 @@ public sealed class QNPageIndicatorTests : IDisposable
         _indicator.space = 10;
     }
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     static Sprite Dot(string name) => new(name, new Texture(name, 20, 20), new Rect(0, 0, 20, 20), new Vector2(0.5f));
 
@@ -77,11 +77,11 @@ public sealed class QNPageIndicatorTests : IDisposable
         _indicator.interactive = interactive;
         _indicator.iPage = target;
         _indicator.Build(4);
-        _rig.Frames();
+        _stage.Step();
 
-        _rig.Host.Script.Tap(new Vector2(500 + 15, 100));
-        _rig.PlayScript();
-        _rig.Frames();
+        _stage.Host.Script.Tap(new Vector2(500 + 15, 100));
+        _stage.PlayInput(thenFrames: 0);
+        _stage.Step();
 
         Assert.Equal(shown, target.Shown);
     }
@@ -89,16 +89,16 @@ public sealed class QNPageIndicatorTests : IDisposable
     [Fact]
     public void APageViewBuildsItsDotsAndKeepsTheSelectionOnItsPage()
     {
-        _rig.Pages.pageIndicator = _indicator;
-        _rig.Frames();
+        _stage.Pages.pageIndicator = _indicator;
+        _stage.Step();
         Assert.Equal(["selected", "plain", "plain"], Sprites());
 
-        _rig.Host.Script.Tap(new Vector2(500 + 30, 100));
-        _rig.PlayScript();
-        _rig.Frames(60);
+        _stage.Host.Script.Tap(new Vector2(500 + 30, 100));
+        _stage.PlayInput(thenFrames: 0);
+        _stage.Step(60);
 
-        Assert.Equal(2, _rig.Pages.currentPage);
-        Assert.Equal(_rig.ContentAt(2), _rig.Content.AnchoredPosition);
+        Assert.Equal(2, _stage.Pages.currentPage);
+        Assert.Equal(_stage.ContentAt(2), _stage.PageContent.AnchoredPosition);
         Assert.Equal(["plain", "plain", "selected"], Sprites());
     }
 }

@@ -5,12 +5,12 @@ namespace Framework.Tests.Widgets;
 /// <summary>A page view of three 200 x 100 pages in a 200 x 100 view, dragged with the mouse at 60 frames a second.</summary>
 public sealed class QNPageViewTests
 {
-    static PageRig OnPage(int page, bool vertical = false)
+    static PagedStage OnPage(int page, bool vertical = false)
     {
-        var rig = new PageRig(vertical);
-        rig.Frames();
-        rig.Pages.GotoPage(page, anim: false);
-        return rig;
+        var stage = new PagedStage(vertical);
+        stage.Step();
+        stage.Pages.GotoPage(page, anim: false);
+        return stage;
     }
 
     [Theory]
@@ -34,33 +34,33 @@ public sealed class QNPageViewTests
     public void ADragTurnsAPageWhenItIsAFlickOrGoesPastHalfTheViewAndTheContentSettlesExactlyOnThePage(
         bool vertical, int startPage, float pixels, int moveFrames, int expectedPage)
     {
-        using var rig = OnPage(startPage, vertical);
+        using var stage = OnPage(startPage, vertical);
         var axis = vertical ? new Vector2(0, pixels) : new Vector2(pixels, 0);
 
-        rig.Host.Script.Drag(rig.ScreenCentre, rig.ScreenCentre + axis, moveFrames);
-        rig.PlayScript();
-        rig.Frames(60);
+        stage.Host.Script.Drag(stage.ScreenCentre, stage.ScreenCentre + axis, moveFrames);
+        stage.PlayInput(thenFrames: 0);
+        stage.Step(60);
 
-        Assert.Equal(expectedPage, rig.Pages.currentPage);
-        Assert.Equal(rig.ContentAt(expectedPage), rig.Content.AnchoredPosition);
+        Assert.Equal(expectedPage, stage.Pages.currentPage);
+        Assert.Equal(stage.ContentAt(expectedPage), stage.PageContent.AnchoredPosition);
     }
 
     [Fact]
     public void InitCountsThePagesAndClampsThePageAndNextPageStopsAtTheLast()
     {
-        using var rig = new PageRig();
-        rig.Pages.autoInit = false;
-        rig.Frames();
+        using var stage = new PagedStage();
+        stage.Pages.autoInit = false;
+        stage.Step();
         var changes = 0;
-        rig.Pages.onPageChange.AddListener(() => changes++);
+        stage.Pages.onPageChange.AddListener(() => changes++);
 
-        rig.Pages.Init(5);
-        rig.Pages.NextPage();
+        stage.Pages.Init(5);
+        stage.Pages.NextPage();
 
-        Assert.Equal(2, rig.Pages.totalPage);
-        Assert.Equal(2, rig.Pages.currentPage);
-        Assert.False(rig.Pages.HasNextPage);
-        Assert.Equal(rig.ContentAt(2), rig.Content.AnchoredPosition);
+        Assert.Equal(2, stage.Pages.totalPage);
+        Assert.Equal(2, stage.Pages.currentPage);
+        Assert.False(stage.Pages.HasNextPage);
+        Assert.Equal(stage.ContentAt(2), stage.PageContent.AnchoredPosition);
         Assert.Equal(0, changes);
     }
 
@@ -71,50 +71,50 @@ public sealed class QNPageViewTests
     public void GotoPageRaisesThePageChangeForAnotherPageAndTheScrollOverOnlyAtTheEndOfAGlide(
         int page, bool anim, int pageShownAtOnce, int changes, int scrollOvers)
     {
-        using var rig = OnPage(0);
+        using var stage = OnPage(0);
         var changed = 0;
         var over = 0;
-        rig.Pages.onPageChange.AddListener(() => changed++);
-        rig.Pages.onScrollOver.AddListener(() => over++);
+        stage.Pages.onPageChange.AddListener(() => changed++);
+        stage.Pages.onScrollOver.AddListener(() => over++);
 
-        rig.Pages.GotoPage(page, anim);
-        Assert.Equal(rig.ContentAt(pageShownAtOnce), rig.Content.AnchoredPosition);
-        rig.Frames(60);
+        stage.Pages.GotoPage(page, anim);
+        Assert.Equal(stage.ContentAt(pageShownAtOnce), stage.PageContent.AnchoredPosition);
+        stage.Step(60);
 
-        Assert.Equal(rig.ContentAt(page), rig.Content.AnchoredPosition);
+        Assert.Equal(stage.ContentAt(page), stage.PageContent.AnchoredPosition);
         Assert.Equal((changes, scrollOvers), (changed, over));
     }
 
     [Fact]
     public void ASecondFingerDuringADragFreezesTheContentUntilItIsLifted()
     {
-        using var rig = OnPage(0);
-        var start = rig.ScreenCentre;
-        rig.Host.Script.Press(start).MoveTo(start - new Vector2(30, 0)).MoveTo(start - new Vector2(60, 0)).Wait();
-        rig.PlayScript();
-        var held = rig.Content.AnchoredPosition;
+        using var stage = OnPage(0);
+        var start = stage.ScreenCentre;
+        stage.Host.Script.Press(start).MoveTo(start - new Vector2(30, 0)).MoveTo(start - new Vector2(60, 0)).Wait();
+        stage.PlayInput(thenFrames: 0);
+        var held = stage.PageContent.AnchoredPosition;
 
-        rig.Host.Script.Custom(s => { s.BeginTouch(0, new Vector2(100, 100)); s.BeginTouch(1, new Vector2(150, 100)); })
+        stage.Host.Script.Custom(s => { s.BeginTouch(0, new Vector2(100, 100)); s.BeginTouch(1, new Vector2(150, 100)); })
             .MoveTo(start - new Vector2(90, 0)).MoveTo(start - new Vector2(120, 0));
-        rig.PlayScript();
+        stage.PlayInput(thenFrames: 0);
 
-        Assert.Equal(held, rig.Content.AnchoredPosition);
+        Assert.Equal(held, stage.PageContent.AnchoredPosition);
     }
 
     [Fact]
     public void LosingTheFocusInMidDragEndsTheDragAsIfThePointerWereReleased()
     {
-        using var rig = OnPage(0);
-        var start = rig.ScreenCentre;
-        rig.Host.Script.Press(start);
-        for (var i = 1; i <= 30; i++) rig.Host.Script.MoveTo(start - new Vector2(5 * i, 0));
-        rig.PlayScript();
+        using var stage = OnPage(0);
+        var start = stage.ScreenCentre;
+        stage.Host.Script.Press(start);
+        for (var i = 1; i <= 30; i++) stage.Host.Script.MoveTo(start - new Vector2(5 * i, 0));
+        stage.PlayInput(thenFrames: 0);
 
-        rig.Backend.HasFocus = false;
-        rig.Host.Script.MoveTo(start - new Vector2(400, 0));
-        rig.Frames(60);
+        stage.Backend.HasFocus = false;
+        stage.Host.Script.MoveTo(start - new Vector2(400, 0));
+        stage.Step(60);
 
-        Assert.Equal(1, rig.Pages.currentPage);
-        Assert.Equal(rig.ContentAt(1), rig.Content.AnchoredPosition);
+        Assert.Equal(1, stage.Pages.currentPage);
+        Assert.Equal(stage.ContentAt(1), stage.PageContent.AnchoredPosition);
     }
 }

@@ -9,13 +9,13 @@ namespace Framework.Tests.Widgets;
 public sealed class QNUIFlippableTests : IDisposable
 {
     static readonly Vector2 Size = new(200, 100);
-    readonly WidgetRig _rig = new();
+    readonly ScreenStage _stage = new(1136, 640, CanvasRenderMode.ScreenOverlay);
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose() => _stage.Dispose();
 
     (SceneObject Obj, QNUIFlippable Flip) Picture(Vector2 pivot)
     {
-        var obj = _rig.Rect("Arrow", Size, pivot, new Vector2(80, 40));
+        var obj = _stage.Rect("Arrow", Size, new Vector2(80, 40), pivot: pivot, active: false);
         obj.AddComponent<Image>();
         var flip = obj.AddComponent<QNUIFlippable>();
         obj.SetActive(true);
@@ -33,14 +33,14 @@ public sealed class QNUIFlippableTests : IDisposable
     {
         var (obj, flip) = Picture(new Vector2(pivotX, pivotY));
         var image = obj.GetComponent<Image>()!;
-        _rig.Step();
-        var plain = _rig.Drawn(obj);
+        _stage.Step();
+        var plain = _stage.Drawn(obj);
         var plainQuad = image.BuildQuad();
 
         flip.horizontal = horizontal;
         flip.vertical = vertical;
-        _rig.Step();
-        var mirrored = _rig.Drawn(obj);
+        _stage.Step();
+        var mirrored = _stage.Drawn(obj);
         var quad = image.BuildQuad();
 
         Assert.Equal(plain.Bounds, mirrored.Bounds);

@@ -14,13 +14,13 @@ public sealed class TextUnderLineTests : IDisposable
 {
     readonly ITextMeasurer _previousMeasurer = TextMeasure.Measurer;
     readonly FixedWidths _widths = new();
-    readonly WidgetRig _rig = new();
+    readonly ScreenStage _stage = new(1136, 640, CanvasRenderMode.ScreenOverlay);
 
     public TextUnderLineTests() => TextMeasure.Measurer = _widths;
 
     public void Dispose()
     {
-        _rig.Dispose();
+        _stage.Dispose();
         TextMeasure.Measurer = _previousMeasurer;
     }
 
@@ -35,14 +35,14 @@ public sealed class TextUnderLineTests : IDisposable
     (SceneObject Obj, Text Text) Underlined(float width)
     {
         _widths.TextWidth = width;
-        var obj = _rig.Rect("Link", new Vector2(240, 40), anchoredPosition: new Vector2(30, -20));
+        var obj = _stage.Rect("Link", new Vector2(240, 40), new Vector2(30, -20), active: false);
         var text = obj.AddComponent<Text>();
         text.Value = "Privacy policy";
         text.Alignment = TextAlignment.Center;
         obj.AddComponent<EventTrigger>();
         obj.AddComponent<TextUnderLine>();
         obj.SetActive(true);
-        _rig.Step(3);
+        _stage.Step(3);
         return (obj, text);
     }
 
@@ -76,8 +76,8 @@ public sealed class TextUnderLineTests : IDisposable
         Assert.Equal(text.Alignment, line.Alignment);
         Assert.Equal("Privacy policy", text.Value);
         // Drawn after the text, at the same place.
-        Assert.True(_rig.Host.LastFrame.IndexOf(copy) > _rig.Host.LastFrame.IndexOf(obj));
-        Assert.Equal(_rig.Drawn(obj).Position, _rig.Drawn(copy).Position);
+        Assert.True(_stage.Host.LastFrame.IndexOf(copy) > _stage.Host.LastFrame.IndexOf(obj));
+        Assert.Equal(_stage.Drawn(obj).Position, _stage.Drawn(copy).Position);
     }
 
     [Fact]

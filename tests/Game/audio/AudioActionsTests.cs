@@ -23,13 +23,13 @@ public sealed class AudioActionsTests
         Assert.True(scene.Loaded, string.Join("\n", scene.Errors));
 
         scene.Step(25);
-        Assert.Empty(scene.Playing());
+        Assert.Empty(Sounds.Playing());
         scene.Step(6);
-        Assert.Equal([sound], scene.Playing());
+        Assert.Equal([sound], Sounds.Playing());
 
         scene.Machine.SendEvent("leave");
 
-        Assert.Equal(heardAfterLeaving ? [sound] : [], scene.Playing());
+        Assert.Equal(heardAfterLeaving ? [sound] : [], Sounds.Playing());
     }
 
     [Fact]
@@ -42,12 +42,12 @@ public sealed class AudioActionsTests
                 { "name": "again", "actions": [ { "type": "OBAudioIDPlay", "audioID": "rain", "isLoop": true } ] } ] }
             """);
         scene.Step();
-        Assert.Equal(["Audio/rain"], scene.Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
 
         scene.Machine.SendEvent("stop");
-        Assert.Empty(scene.Playing());
+        Assert.Empty(Sounds.Playing());
         scene.Machine.SendEvent("again");
-        Assert.Empty(scene.Playing());
+        Assert.Empty(Sounds.Playing());
 
         // Activated again, the machine starts over in "play", and the controller has forgotten its loops.
         var speaker = scene.Speaker;
@@ -55,7 +55,7 @@ public sealed class AudioActionsTests
         speaker.SetActive(true);
         scene.Step();
         Assert.Equal("play", scene.Machine.ActiveStateName);
-        Assert.Equal(["Audio/rain"], scene.Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class AudioActionsTests
         scene.Machine.SendEvent("go");
 
         Assert.Equal("done", scene.Machine.ActiveStateName);
-        Assert.Equal(rainGoesOn ? ["Audio/rain"] : [], scene.Playing());
+        Assert.Equal(rainGoesOn ? ["Audio/rain"] : [], Sounds.Playing());
     }
 
     [Fact]
@@ -90,12 +90,12 @@ public sealed class AudioActionsTests
                     { "type": "OBAudioPlay", "audioClip": { "var": "sound" }, "isLoop": true } ] } ] }
             """);
         scene.Step();
-        Assert.Empty(scene.Playing());
+        Assert.Empty(Sounds.Playing());
 
         scene.Machine.FindVariable("sound")!.ObjectValue = Assets.Load<AudioClip>("Audio/rain");
         scene.Machine.SendEvent("again");
 
-        Assert.Equal(["Audio/rain"], scene.Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
     }
 
     [Fact]

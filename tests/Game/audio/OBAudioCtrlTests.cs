@@ -1,56 +1,30 @@
 using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using EscapeRoom.Audio;
 using Quen;
 
 namespace Game.Tests.Audio;
 
-/// <summary>An object's sound controller over a headless host, with the audio manager on its own root.</summary>
+/// <summary>An object's sound controller over the game's services, with two sounds of its own.</summary>
 public sealed class OBAudioCtrlTests : IDisposable
 {
-    readonly string _previousRoot = Assets.Root;
-    readonly string _root = Path.Combine(Path.GetTempPath(), "game-audio-" + Guid.NewGuid().ToString("N"));
-    readonly EngineHost _host;
+    readonly HeadlessHost _game = new(content: ContentSource.TestFolder, layContent: content => content
+        .WriteBytes("Audio/click.wav", SilentWav.OfSeconds(0.5f))
+        .WriteBytes("Audio/rain.wav", SilentWav.OfSeconds(2f)));
     readonly SceneObject _door;
     readonly OBAudioCtrl _ctrl;
 
     public OBAudioCtrlTests()
     {
-        Directory.CreateDirectory(Path.Combine(_root, "Audio"));
-        File.WriteAllBytes(Path.Combine(_root, "Audio", "click.wav"), SilentWav.OfSeconds(0.5f));
-        File.WriteAllBytes(Path.Combine(_root, "Audio", "rain.wav"), SilentWav.OfSeconds(2f));
-        Assets.Root = _root;
-        _host = new EngineHost(new HeadlessBackend());
-        ProcessWide<QNAudioManager>.Set(new QNAudioManager(new SceneObject("AudioRoot")));
+        GameServices.Start();
         _door = new SceneObject("Door");
         _ctrl = _door.AddComponent<OBAudioCtrl>();
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Assets.Root = _previousRoot;
-        Directory.Delete(_root, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
-    static List<string> Playing()
-    {
-        var sources = new List<AudioSource>();
-        QNAudioManager.SP.AudioRoot.GetComponents(sources);
-        return sources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).Order(StringComparer.Ordinal).ToList();
-    }
-
-    void Advance(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _host.Step(1 / 60f);
-            QNAudioManager.SP.Update();
-        }
-    }
+    void Advance(int frames) => _game.Step(frames);
 
     [Theory]
     [InlineData(0f, true)]
@@ -60,9 +34,9 @@ public sealed class OBAudioCtrlTests : IDisposable
     {
         _ctrl.PlaySFXFSMAction("click", delay, false);
 
-        Assert.Equal(atOnce, Playing().Count == 1);
+        Assert.Equal(atOnce, Sounds.Playing().Count == 1);
         Advance(1);
-        Assert.Equal(["Audio/click"], Playing());
+        Assert.Equal(["Audio/click"], Sounds.Playing());
     }
 
     [Fact]
@@ -70,16 +44,16 @@ public sealed class OBAudioCtrlTests : IDisposable
     {
         _ctrl.PlaySFXFSMAction("click", 0.5f, false);
         Advance(29);
-        Assert.Empty(Playing());
+        Assert.Empty(Sounds.Playing());
         Advance(2);
-        Assert.Equal(["Audio/click"], Playing());
+        Assert.Equal(["Audio/click"], Sounds.Playing());
 
         _ctrl.PlaySFXFSMAction("rain", 0.5f, true);
         Advance(10);
         _door.SetActive(false);
         _door.SetActive(true);
         Advance(40);
-        Assert.DoesNotContain("Audio/rain", Playing());
+        Assert.DoesNotContain("Audio/rain", Sounds.Playing());
     }
 
     [Fact]
@@ -90,12 +64,12 @@ public sealed class OBAudioCtrlTests : IDisposable
         Advance(1);
 
         _ctrl.PlaySFXFSMAction("rain", 0f, true);
-        Assert.Empty(Playing());
+        Assert.Empty(Sounds.Playing());
 
         _door.SetActive(false);
         _door.SetActive(true);
         _ctrl.PlaySFXFSMAction("rain", 0f, true);
-        Assert.Equal(["Audio/rain"], Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
     }
 
     [Fact]
@@ -107,7 +81,7 @@ public sealed class OBAudioCtrlTests : IDisposable
 
         _door.SetActive(false);
 
-        Assert.Equal(["Audio/rain"], Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
     }
 
     [Fact]
@@ -115,11 +89,11 @@ public sealed class OBAudioCtrlTests : IDisposable
     {
         QNAudioManager.SP.PlaySound("Audio/rain", true);
         _ctrl.StopLoopSFX("rain");
-        Assert.Equal(["Audio/rain"], Playing());
+        Assert.Equal(["Audio/rain"], Sounds.Playing());
 
         QNAudioManager.SP.StopSound("rain");
         _ctrl.PlayLoopSFX("rain");
         _ctrl.StopLoopSFX("rain");
-        Assert.Empty(Playing());
+        Assert.Empty(Sounds.Playing());
     }
 }

@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Platform;
 using Engine.Scripting;
 using EscapeRoom.Core;
@@ -46,16 +44,16 @@ public sealed class OBHelpUtilsTests
     [InlineData(true, new[] { "closed", "open" })]
     public void ChangeFsmStateSwitchesARunningMachineNowAndMakesItTheStartOfOneNotYetStarted(bool started, string[] entered)
     {
-        using var host = new EngineHost(new HeadlessBackend());
+        using var host = new HeadlessHost();
         var journal = new List<string>();
         StateDefinition StateNamed(string name) => new() { name = name, actions = [new EntryJournal { Entries = journal }] };
         var machine = new SceneObject("Door").AddComponent<StateMachine>();
         machine.fsm = new MachineDefinition { name = "Door", states = [StateNamed("closed"), StateNamed("open")] };
-        if (started) host.Step(1 / 60f);
+        if (started) host.Step();
 
         OBHelpUtils.ChangeFSMState(machine, "open");
         Assert.Equal(started ? "open" : null, machine.ActiveStateName);
-        host.Step(1 / 60f);
+        host.Step();
 
         Assert.Equal("open", machine.ActiveStateName);
         Assert.Equal(entered, journal);

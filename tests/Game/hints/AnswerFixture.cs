@@ -6,17 +6,16 @@ using EscapeRoom.Ads;
 using EscapeRoom.Hints;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
-using Game.Tests.Support;
 using Quen;
 
 namespace Game.Tests.Hints;
 
 /// <summary>
 /// Level "s1" with the answers 1 → 2 → 3 (1's predecessor list holds only the place holder 0) and level "s2" without
-/// answers, a first-run progress over a data folder of its own, a hint manager over them, and an ads layer that can
-/// show a rewarded video. UI events are recorded.
+/// answers, a first-run progress over the host's data folder, a hint manager over them, and an ads layer that can
+/// show a rewarded video. UI events are journaled.
 /// </summary>
-sealed class AnswerFixture : IDisposable
+sealed class AnswerFixture : HeadlessHost
 {
     const string Levels = """
         [ { "ID": "s1", "Path": "s1", "Order": 0, "AnswerID": [1, 2, 3], "NextID": "s2" },
@@ -29,9 +28,10 @@ sealed class AnswerFixture : IDisposable
           { "id": 3, "PreIds": [2], "LangTxt": { "en": "three" } } ]
         """;
 
-    readonly ProgressFixture _progress = new();
     readonly LevelVoCfgMgr _levels = new();
     readonly AnswerVoCfgMgr _answers = new();
+    SceneObject? _services;
+    BusJournal _posts = null!;
 
     public AnswerFixture(string level = "s1")
     {
@@ -48,24 +48,21 @@ sealed class AnswerFixture : IDisposable
 
     public OBUserDataManager Progress { get; private set; } = null!;
 
-    public List<(string Tag, object[] Args)> Posted { get; } = [];
+    public List<(string Tag, object[] Args)> Posted => _posts.Posts;
 
-    /// <summary>A game start over the same data folder: new progress, a new hint manager, a fresh bus.</summary>
+    /// <summary>A game start over the same data folder: new services, new progress, a new hint manager.</summary>
     public void StartGame()
     {
-        ProcessWide<QNEventManager>.Set(new QNEventManager());
-        Progress = _progress.Prepare(_levels);
+        _services = GameServices.Start(_services);
+        Progress = new OBUserDataManager(_levels, new OBConfig());
         Progress.Init(null);
         Progress.PlayingLevelID = LevelManager.SP.CurLevelVo?.ID;
         Hints = new ADManager(Progress, _levels, _answers);
-        Posted.Clear();
-        foreach (var tag in new[] { QNUIEvent.UIUserData, QNUIEvent.UIShow, ADManager.UpdateADCallBack })
-            QNEventManager.SP.AddEvent(tag, (t, a) => Posted.Add((t, a)), new object());
+        _posts = new BusJournal(QNUIEvent.UIUserData, QNUIEvent.UIShow, ADManager.UpdateADCallBack);
     }
 
     /// <summary>The posts as "tag:arg,arg", the callback of the offer written as "cb".</summary>
-    public string[] PostedText() =>
-        Posted.Select(p => p.Tag + ":" + string.Join(",", p.Args.Select(a => a is Action ? "cb" : a.ToString()))).ToArray();
+    public string[] PostedText() => _posts.Texts();
 
     /// <summary>Runs the confirmation's callback of the last offer, as the player's yes would.</summary>
     public void AcceptOffer()
@@ -81,13 +78,11 @@ sealed class AnswerFixture : IDisposable
         QNEventManager.SP.Update();
     }
 
-    public static List<int> SavedAnswers(string level) => ProgressFixture.Saved().Levels[level].AnswerLis;
-
-    public void Dispose()
+    /// <summary>The answers saved for the level, read back from the progress file.</summary>
+    public static List<int> SavedAnswers(string level)
     {
-        LevelManager.SP.m_CurLevelVo = null;
-        OBADSManager.m_ADSAdapter = null;
-        _progress.Dispose();
+        Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out var json), "the progress file does not read back");
+        return QNJson.FromJson<UserData>(json).Levels[level].AnswerLis;
     }
 }
 

@@ -13,7 +13,7 @@ public sealed class AdoptedPanelView : QNUIBaseView;
 
 public sealed class GameUITests : IDisposable
 {
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
 
     public GameUITests() => _h.WriteLevel("Room");
 
@@ -26,7 +26,7 @@ public sealed class GameUITests : IDisposable
     {
         LevelManager.SP.m_CurLevelVo = new LevelVo { ID = "s" + (order + 1), Path = "Room", Order = order };
 
-        _h.Start("Room");
+        _h.Open("Room");
 
         Assert.Equal(shown, _h.HudView.LevelTxt.Value);
         Assert.False(_h.HudView.JbBtn.SceneObject.ActiveSelf);
@@ -35,7 +35,7 @@ public sealed class GameUITests : IDisposable
     [Fact]
     public void TheHintButtonNudgesEveryTenSecondsFromItsStart()
     {
-        _h.Start("Room");
+        _h.Open("Room");
         var animator = _h.HudView.TipBtn.GetComponent<Animator>()!;
         void Seconds(float s) => _h.Step((int)MathF.Round(s * 60));
 
@@ -56,11 +56,11 @@ public sealed class GameUITests : IDisposable
     [Fact]
     public void TheMenuButtonOpensTheSettingsPanel()
     {
-        _h.Start("Room");
-        var posted = _h.Record(QNUIEvent.UIShow);
+        _h.Open("Room");
+        var posted = new BusJournal(QNUIEvent.UIShow).Posts;
 
         _h.Host.Script.TapOn("MenuBtn");
-        _h.Play();
+        _h.PlayInput();
 
         Assert.Contains(posted, p => p.Args is [7]);
     }
@@ -68,12 +68,12 @@ public sealed class GameUITests : IDisposable
     [Fact]
     public void APanelShownWithoutAParentIsAdoptedKeepingItsLayoutAndDraggedItemsStayAboveIt()
     {
-        _h.Start("Room");
+        _h.Open("Room");
         var panel = new SceneObject("BagPanel", rect: true).AddComponent<AdoptedPanelView>();
         var rect = (RectTransform)panel.Transform;
         rect.AnchoredPosition = new System.Numerics.Vector2(0, 80);
 
-        LevelHarness.Post(OBEvent.OBUI_GameUI_AddChild, panel);
+        DirectorHost.Post(OBEvent.OBUI_GameUI_AddChild, panel);
 
         var hud = _h.HudView.Transform;
         Assert.Same(hud, panel.Transform.Parent);

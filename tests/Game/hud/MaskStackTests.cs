@@ -20,12 +20,12 @@ public sealed class MaskStackTests : IDisposable
                 { "name": "Lock", "components": [ { "type": "QNEventTriggerListener" } ] } ] } ] }
         """;
 
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
 
     public MaskStackTests()
     {
         _h.WriteLevel("Room", objects: Views);
-        _h.Start("Room");
+        _h.Open("Room");
     }
 
     public void Dispose() => _h.Dispose();
@@ -63,7 +63,7 @@ public sealed class MaskStackTests : IDisposable
     void TapClose()
     {
         _h.Host.Script.TapOn("CloseBtn");
-        _h.Play();
+        _h.PlayInput();
     }
 
     [Fact]
@@ -107,12 +107,12 @@ public sealed class MaskStackTests : IDisposable
     {
         Closed("DrawerCloseUp").SetActive(true);
 
-        LevelHarness.Post(OBEvent.GameTouchBan, false);
+        DirectorHost.Post(OBEvent.GameTouchBan, false);
         TapClose();
         Assert.True(View("DrawerCloseUp").ActiveSelf);
         Assert.True(CloseButtonShown);
 
-        LevelHarness.Post(OBEvent.GameTouchBan, true);
+        DirectorHost.Post(OBEvent.GameTouchBan, true);
         TapClose();
         Assert.False(Closed("DrawerCloseUp").ActiveSelf);
     }
@@ -122,7 +122,7 @@ public sealed class MaskStackTests : IDisposable
     {
         Closed("DrawerCloseUp").SetActive(true);
 
-        LevelHarness.Post(GameUICtrl.CloseCloseEvent);
+        DirectorHost.Post(GameUICtrl.CloseCloseEvent);
         TapClose();
 
         Assert.False(_h.HudView.TipBtn.SceneObject.ActiveSelf);

@@ -18,7 +18,7 @@ public sealed class BagContentsTests
         using var room = new BagRoom();
 
         foreach (var step in steps.Split(' '))
-            BagRoom.Post(step[0] == '+' ? OBEvent.BagAddItem : OBEvent.UseItem, int.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture));
+            DirectorHost.Post(step[0] == '+' ? OBEvent.BagAddItem : OBEvent.UseItem, int.Parse(step[1..], System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(slots, room.SlotIds);
     }

@@ -14,7 +14,7 @@ public sealed class BagItemPanelTests
     {
         using var room = new BagRoom();
         BagRoom.Add(2);
-        var posted = room.Record(OBEvent.OBUI_GameUI_AddChild, QNUIEvent.UIHide);
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_AddChild, QNUIEvent.UIHide).Posts;
         var panel = new BagItemPanelCtrl(QNUIVo.Create(OBUIConfig.BagItemPanel, "BagItemPanel", 0, false));
 
         panel.UserData = new BagItemVo { ID = 4, IconUrl = "icon_4" };
@@ -26,7 +26,7 @@ public sealed class BagItemPanelTests
         Assert.Same(view, posted.Single().Args[0]);
         Assert.Same(OBAtlasManager.SP.GetSprite("icon_4"), view.itemImg!.Sprite);
         Assert.Null(panel.UserData);
-        Assert.Contains("Audio/1", BagRoom.PlayingSounds());
+        Assert.Contains("Audio/1", Sounds.Playing());
         Assert.Equal(Vector3.Zero, view.box!.LocalScale);
         room.Step(20);
         Assert.Equal(Vector3.One, view.box.LocalScale);

@@ -22,12 +22,12 @@ public sealed class BagPanelTests
         Assert.Equal((false, true), Buttons(room));
 
         room.Host.Script.TapOn("NextBtn");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal([6, 0, 0, 0, 0], room.SlotIds);
         Assert.Equal((true, false), Buttons(room));
 
-        BagRoom.Post(OBEvent.UseItem, 6);
+        DirectorHost.Post(OBEvent.UseItem, 6);
 
         Assert.Equal((1, 1), (room.Bag.page, room.Bag.curPage));
         Assert.Equal([1, 2, 3, 4, 5], room.SlotIds);
@@ -69,7 +69,7 @@ public sealed class BagPanelTests
         using var errors = new LogJournal();
         BagRoom.Add(2);
 
-        BagRoom.Post(OBEvent.BagAddItem);
+        DirectorHost.Post(OBEvent.BagAddItem);
 
         Assert.Equal("2×1", room.Contents);
         Assert.Empty(errors.Errors);
@@ -82,17 +82,17 @@ public sealed class BagPanelTests
         BagRoom.Add(2, 3);
 
         room.Host.Script.TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
         Assert.Equal((2, 0), (room.Bag.m_itemid, room.Bag.m_selectIndex));
         Assert.Equal([true, false], Frames(room, 2));
 
         room.Host.Script.TapOn("Slot1");
-        room.Play();
+        room.PlayInput();
         Assert.Equal((3, 1), (room.Bag.m_itemid, room.Bag.m_selectIndex));
         Assert.Equal([false, true], Frames(room, 2));
 
         room.Host.Script.TapOn("Slot1");
-        room.Play();
+        room.PlayInput();
         Assert.Equal((0, -1), (room.Bag.m_itemid, room.Bag.m_selectIndex));
         Assert.Equal([false, false], Frames(room, 2));
     }
@@ -104,7 +104,7 @@ public sealed class BagPanelTests
         BagRoom.Add(2);
 
         room.Host.Script.TapOn("Slot3");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal((0, -1), (room.Bag.m_itemid, room.Bag.m_selectIndex));
     }
@@ -117,19 +117,19 @@ public sealed class BagPanelTests
         BagRoom.Add(7);
 
         room.Host.Script.TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("s 2", closeup.ActiveStateName);
 
         BagRoom.Add(2);
         Assert.Equal((0, "s 2"), (room.Bag.m_itemid, closeup.ActiveStateName));
 
         room.Host.Script.TapOn("Slot0").TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("s 1", closeup.ActiveStateName);
 
         room.Host.Script.TapOn("Slot0");
-        room.Play();
-        BagRoom.Post(OBEvent.UseItem, 7);
+        room.PlayInput();
+        DirectorHost.Post(OBEvent.UseItem, 7);
         Assert.Equal("s 1", closeup.ActiveStateName);
         Assert.Equal([2, 0, 0, 0, 0], room.SlotIds);
     }
@@ -149,7 +149,7 @@ public sealed class BagPanelTests
         if (selected != 0)
         {
             room.Host.Script.TapOn(selected == 2 ? "Slot0" : "Slot1");
-            room.Play();
+            room.PlayInput();
         }
 
         Assert.Equal(answer, room.Bag.onRoomUseItem(queried, delete));
@@ -164,7 +164,7 @@ public sealed class BagPanelTests
         using var room = new BagRoom();
         BagRoom.Add(2);
         room.Host.Script.TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
 
         // A new level's bag view links to the controller, which empties the bag before any redraw.
         room.Bag.Link(room.View.SceneObject);

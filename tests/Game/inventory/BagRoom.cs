@@ -1,9 +1,6 @@
 using System.Numerics;
-using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Input;
 using Engine.Scripting;
 using Engine.UI;
@@ -19,7 +16,7 @@ namespace Game.Tests.Inventory;
 /// a bag over this fixture's own item and recipe tables (items 1 to 9, icons from a test atlas). The scene holds
 /// the camera, the bag, and whatever objects the test adds.
 /// </summary>
-sealed class BagRoom : IDisposable
+sealed class BagRoom : DirectorHost
 {
     public const int Width = 1136;
     public const int Height = 640;
@@ -45,42 +42,17 @@ sealed class BagRoom : IDisposable
 
     public const string Recipes = """[ { "ID": 1, "ItemID": 3, "Items": [1, 2], "ItemNums": [1, 2] } ]""";
 
-    const string EngineConfig = """
-        { "m_ReferenceResolution": [1136, 640], "m_ScreenAdaptationEnum": "FixHeight", "m_UseEventSystem": true,
-          "m_CameraFar": 1000, "m_AssemblyName": "Game.Tests", "m_LaunchClassName": "Game.Tests.Inventory.BagRoomLaunch", "CameraPosZ": -10 }
-        """;
-
     static readonly string[] ShippedFiles =
     [
-        "QNUICanvas.json", "BagPanel.json", "DragItem.json", "Settings/SortingLayers.json", "Scripts/Globals.json", "Audio/6.wav",
+        "BagPanel.json", "DragItem.json", "Settings/SortingLayers.json", "Scripts/Globals.json", "Audio/6.wav",
         "Img/bag_bar.png", "Img/bag_slot.png", "Img/bag_select.png", "Img/bag_prev.png", "Img/bag_next.png",
         "BagItemPanel.json", "Img/item_panel_box.png", "Audio/1.wav",
     ];
 
-    readonly string _shippedRoot = Assets.Root;
-    readonly string _root = Directory.CreateTempSubdirectory("bag-room-").FullName;
-    readonly List<(string Tag, object[] Args)> _posted = [];
-
     public BagRoom(string objects = "")
+        : base(EngineConfig(typeof(BagRoomLaunch), Width, Height, useEventSystem: true), Width, Height, ShippedFiles,
+            content => LayRoom(content, objects), typeof(BagRoom).Assembly)
     {
-        foreach (var file in ShippedFiles) Copy(file);
-        Write("QNEngineConfig.json", EngineConfig);
-        var sprites = string.Join(", ", Enumerable.Range(1, 9).Select(i => $$"""{ "name": "icon_{{i}}", "image": "Img/test_icon_{{i}}" }"""));
-        Write($"{Atlas}.json", $$"""{ "sprites": [ {{sprites}} ] }""");
-        for (var i = 1; i <= 9; i++) WritePng($"Img/test_icon_{i}.png", 64, 48);
-        WriteGlowDragImage();
-        var more = objects.Length > 0 ? ", " + objects : "";
-        Write("Scenes/Room.json", $$"""
-            { "objects": [
-                { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] },
-                { "name": "BagPanel", "template": "BagPanel" }{{more}} ] }
-            """);
-
-        Assets.Root = _root;
-        TypeRegistry.Register(typeof(QNDirector).Assembly);
-        TypeRegistry.Register(typeof(BagPanelCtrl).Assembly);
-        TypeRegistry.Register(typeof(BagRoom).Assembly);
-        Host = new EngineHost(new HeadlessBackend(Width, Height));
         QNDirector.Initialize();
 
         var items = new BagItemVoCfgMgr();
@@ -103,8 +75,6 @@ sealed class BagRoom : IDisposable
         OBHelpUtils.ItemDragLayer = layer;
         Step();
     }
-
-    public EngineHost Host { get; }
 
     public BagPanelCtrl Bag { get; }
 
@@ -130,65 +100,35 @@ sealed class BagRoom : IDisposable
         StateMachine.Find(SceneObject.Find(objectName) ?? throw new InvalidOperationException($"no object '{objectName}'"), machineName)
         ?? throw new InvalidOperationException($"no machine on '{objectName}'");
 
-    public static void Post(string tag, params object[] args) => QNEventManager.SP.ExecuteEvent(tag, args);
-
     public static void Add(params int[] itemIds)
     {
         foreach (var id in itemIds) Post(OBEvent.BagAddItem, id);
     }
 
-    /// <summary>Every post of the given tags from now on, in order.</summary>
-    public List<(string Tag, object[] Args)> Record(params string[] tags)
-    {
-        foreach (var tag in tags) QNEventManager.SP.AddEvent(tag, (t, a) => _posted.Add((t, a)), new object());
-        return _posted;
-    }
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++) Host.Step(1 / 60f);
-    }
-
-    /// <summary>Plays the scripted input, then one more frame for its last release.</summary>
-    public void Play()
-    {
-        while (Host.Script.HasPending) Step();
-        Step();
-    }
-
     public static Vector2 ScreenPointOf(string objectName) => ScreenPoints.Of(SceneObject.Find(objectName)!);
 
-    /// <summary>The names of the clips the audio manager plays now.</summary>
-    public static List<string> PlayingSounds()
+    /// <summary>The test atlas and its icons, the glow drag image, and the room: the camera, the bag and the test's objects.</summary>
+    static void LayRoom(TestContent content, string objects)
     {
-        var sources = new List<AudioSource>();
-        QNAudioManager.SP.AudioRoot.GetComponents(sources);
-        return sources.Where(s => s.IsPlaying).Select(s => s.Clip!.Name).ToList();
-    }
-
-    /// <summary>Writes another scene with the camera and the given objects, for tests that load it themselves.</summary>
-    public void WriteScene(string name, string objects) => Write($"Scenes/{name}.json", $$"""
-        { "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] }, {{objects}} ] }
-        """);
-
-    public void Dispose()
-    {
-        DragManager.SP.ForceDestroy();
-        QNUIMananger.SP.RemoveUICtrl(OBUIConfig.BagPanel);
-        OBAtlasManager.SP.RemoveAtlas(Atlas);
-        OBHelpUtils.ItemDragLayer = null;
-        Host.Dispose();
-        Assets.Root = _shippedRoot;
-        Directory.Delete(_root, recursive: true);
+        var sprites = string.Join(", ", Enumerable.Range(1, 9).Select(i => $$"""{ "name": "icon_{{i}}", "image": "Img/test_icon_{{i}}" }"""));
+        content.Write($"{Atlas}.json", $$"""{ "sprites": [ {{sprites}} ] }""");
+        for (var i = 1; i <= 9; i++) content.WritePng($"Img/test_icon_{i}.png", 64, 48);
+        LayGlowDragImage(content);
+        var more = objects.Length > 0 ? ", " + objects : "";
+        content.Write("Scenes/Room.json", $$"""
+            { "objects": [
+                {{MainCamera}},
+                { "name": "BagPanel", "template": "BagPanel" }{{more}} ] }
+            """);
     }
 
     /// <summary>
     /// "TestDragGlow": a drag image with a trigger collider whose enter and exit animations call
     /// <see cref="AnimationJournal"/> once each time they start.
     /// </summary>
-    void WriteGlowDragImage()
+    static void LayGlowDragImage(TestContent content)
     {
-        Write("TestDragGlow.json", """
+        content.Write("TestDragGlow.json", """
             { "objects": [
                 { "name": "TestDragGlow", "rect": { "SizeDelta": [20, 20] },
                   "components": [
@@ -200,40 +140,13 @@ sealed class BagRoom : IDisposable
                     { "type": "AnimationJournal" },
                     { "type": "OBItemDragTriggerAnimate", "EnterAnimateName": "In", "ExitAnimateName": "Out" } ] } ] }
             """);
-        Write("Anim/TestGlow.json", """
+        content.Write("Anim/TestGlow.json", """
             { "layers": [ { "name": "Base", "states": [
                 { "name": "Rest", "clip": "Anim/TestRest" }, { "name": "In", "clip": "Anim/TestIn" }, { "name": "Out", "clip": "Anim/TestOut" } ] } ] }
             """);
-        Write("Anim/TestRest.json", """{ "length": 1, "loop": false }""");
-        Write("Anim/TestIn.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Entered" } ] }""");
-        Write("Anim/TestOut.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Exited" } ] }""");
-    }
-
-    void Copy(string relative)
-    {
-        var target = Path.Combine(_root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Copy(Path.Combine(_shippedRoot, relative), target);
-    }
-
-    void Write(string relative, string text)
-    {
-        var path = Path.Combine(_root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
-
-    /// <summary>A PNG header of that size; headless drawing reads nothing else.</summary>
-    void WritePng(string relative, int width, int height)
-    {
-        var bytes = new byte[33];
-        byte[] head = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
-        head.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(16), width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bytes.AsSpan(20), height);
-        var path = Path.Combine(_root, relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
+        content.Write("Anim/TestRest.json", """{ "length": 1, "loop": false }""");
+        content.Write("Anim/TestIn.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Entered" } ] }""");
+        content.Write("Anim/TestOut.json", """{ "length": 1, "loop": false, "events": [ { "time": 0, "method": "Exited" } ] }""");
     }
 }
 

@@ -13,7 +13,7 @@ public sealed class BagSteadyFrameTests
         using var room = new BagRoom();
         BagRoom.Add(1, 2, 2, 3, 4, 5, 6);
         room.Host.Script.TapOn("Slot1");
-        room.Play();
+        room.PlayInput();
         Assert.Equal(2, room.Bag.m_itemid);
 
         Assert.Equal(0, AllocatedBytes(room));
@@ -27,7 +27,7 @@ public sealed class BagSteadyFrameTests
         var slot = BagRoom.ScreenPointOf("Slot0");
         room.Host.Script.Press(slot);
         for (var i = 1; i <= 10; i++) room.Host.Script.MoveTo(slot + new Vector2(0, 20 * i));
-        room.Play();
+        room.PlayInput();
         Assert.NotNull(DragManager.SP.CurrentDrag);
 
         Assert.Equal(0, AllocatedBytes(room));

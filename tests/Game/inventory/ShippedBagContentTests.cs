@@ -1,7 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Rendering;
 using EscapeRoom.Inventory;
 using EscapeRoom.Inventory.Drag;
@@ -14,9 +12,7 @@ public sealed class ShippedBagContentTests
     [Fact]
     public void EveryShippedItemHasAnIconAWorkingDragImageAndARecipeWhenItCombines()
     {
-        using var host = new EngineHost(new HeadlessBackend());
-        TypeRegistry.Register(typeof(BagItemVo).Assembly);
-        TypeRegistry.Register(typeof(Quen.QNDirector).Assembly);
+        using var host = new HeadlessHost();
         var items = new BagItemVoCfgMgr();
         Assert.True(items.Init(Assets.Load<TextAsset>("Configs/BagItemCfg")));
         var recipes = new BagItemCombineVoCfgMgr();

@@ -9,7 +9,7 @@ namespace Game.Tests.Level;
 /// <summary>A level manager of the test's own over the shipped level table (s1, then s2) and the harness's progress.</summary>
 public sealed class LevelManagerTests : IDisposable
 {
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
     readonly LevelManager _levels = new(LevelVoCfgMgr.SP, OBUserDataManager.SP);
 
     public LevelManagerTests()
@@ -17,7 +17,7 @@ public sealed class LevelManagerTests : IDisposable
         _h.WriteLevel("s1");
         _h.WriteLevel("s2");
         _h.Write("Scenes/Loading.json", """{ "objects": [ { "name": "Main Camera", "tag": "MainCamera", "components": [ { "type": "Camera" } ] } ] }""");
-        _h.Start("Empty");
+        _h.Open("Empty");
     }
 
     public void Dispose() => _h.Dispose();
@@ -55,7 +55,7 @@ public sealed class LevelManagerTests : IDisposable
         _levels.CreateLevel("s1");
         _h.Step();
 
-        LevelHarness.Post(OBEvent.LevelWin);
+        DirectorHost.Post(OBEvent.LevelWin);
         _levels.NextLevel();
         _h.Step();
 
@@ -64,7 +64,7 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(("s2", "s2"), (_levels.CurLevelVo!.ID, ActiveScene));
         Assert.Equal(0, levelOvers);
 
-        LevelHarness.Post(OBEvent.LevelWin);
+        DirectorHost.Post(OBEvent.LevelWin);
         _levels.NextLevel();
         _h.Step();
 

@@ -34,13 +34,13 @@ public sealed class PostOnFirstUpdate : Behaviour
     {
         if (_posted) return;
         _posted = true;
-        LevelHarness.Post(Tag);
+        DirectorHost.Post(Tag);
     }
 }
 
 public sealed class LevelSceneTests : IDisposable
 {
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
 
     public void Dispose() => _h.Dispose();
 
@@ -48,7 +48,7 @@ public sealed class LevelSceneTests : IDisposable
     public void TheHudOpensWithTheLevelSceneAndGoesWithIt()
     {
         _h.WriteLevel("Room");
-        _h.Start("Room");
+        _h.Open("Room");
 
         Assert.True(_h.Hud.IsUILoaded);
         Assert.Same(_h.HudView.DragLayer, OBHelpUtils.ItemDragLayer);
@@ -69,7 +69,7 @@ public sealed class LevelSceneTests : IDisposable
             """);
 
         // The first frame posts it; the roots go at the end of the frame after.
-        _h.Start("Room");
+        _h.Open("Room");
         Assert.Equal(4, Scenes.ActiveScene.RootCount);
         _h.Step();
 
@@ -85,7 +85,7 @@ public sealed class LevelSceneTests : IDisposable
         OBADSManager.Init(ads);
         _h.WriteLevel("Room");
 
-        _h.Start("Room");
+        _h.Open("Room");
         Assert.Equal(0, ads.Interstitials);
         Assert.False(OBUserDataManager.SP.IsFrist);
 

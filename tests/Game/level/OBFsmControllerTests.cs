@@ -1,6 +1,4 @@
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Scripting;
 using EscapeRoom.Level;
 
@@ -8,7 +6,7 @@ namespace Game.Tests.Level;
 
 public sealed class OBFsmControllerTests : IDisposable
 {
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -30,7 +28,7 @@ public sealed class OBFsmControllerTests : IDisposable
         controller.AddFsm(registered);
         controller.AddFsm(removed);
         controller.RemoveFsm(removed);
-        _host.Step(1 / 60f);
+        _host.Step();
 
         foreach (var machine in new[] { registered, stranger, removed }) controller.ChangeFSMState(machine, "open");
 

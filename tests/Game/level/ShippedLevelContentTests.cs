@@ -31,22 +31,12 @@ public sealed class ShippedLevelContentTests
     [Fact]
     public void ASettingsAssetThatSetsNothingGivesTheDefaults()
     {
-        var shippedRoot = Assets.Root;
-        var root = Directory.CreateTempSubdirectory("obconfig-").FullName;
-        File.WriteAllText(Path.Combine(root, "OBConfig.json"), "{}");
-        try
-        {
-            Assets.Root = root;
+        using var content = new TestContent();
+        content.Write("OBConfig.json", "{}");
 
-            var config = Assets.Load<OBConfig>(OBConfig.ResourcePath)!;
+        var config = Assets.Load<OBConfig>(OBConfig.ResourcePath)!;
 
-            Assert.Equal((OBLevelAddType.NextLevel, 3, 8.55f, "Audio/"),
-                (config.Type, config.OpenLevelNum, config.OBStageTransitionInterval, config.m_AudioRootPath));
-        }
-        finally
-        {
-            Assets.Root = shippedRoot;
-            Directory.Delete(root, recursive: true);
-        }
+        Assert.Equal((OBLevelAddType.NextLevel, 3, 8.55f, "Audio/"),
+            (config.Type, config.OpenLevelNum, config.OBStageTransitionInterval, config.m_AudioRootPath));
     }
 }

@@ -7,7 +7,7 @@ namespace Game.Tests.Level;
 
 public sealed class StageTransitionTests : IDisposable
 {
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
 
     public void Dispose() => _h.Dispose();
 
@@ -29,8 +29,8 @@ public sealed class StageTransitionTests : IDisposable
     public void TheLevelStartsOnItsStageWithTheCameraThereAndTellsTheHudWhichStageButtonsApply(int total, int stage, int buttons)
     {
         _h.WriteLevel("Room", total, stage);
-        _h.Start("Empty");
-        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn, OBEvent.OBUI_GameUI_VisbleStageBtnBox);
+        _h.Open("Empty");
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_UpdateStageBtn, OBEvent.OBUI_GameUI_VisbleStageBtnBox).Posts;
 
         Quen.QNDirector.SP!.LoadScene("Room");
         _h.Step(2);
@@ -56,10 +56,10 @@ public sealed class StageTransitionTests : IDisposable
     public void ChangeStageMovesTheCameraToTheClampedStageAndMirrorsItForScripts(int start, int[] args, int shown, int[] buttons)
     {
         _h.WriteLevel("Room", totalStage: 3, curStage: start);
-        _h.Start("Room");
-        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn);
+        _h.Open("Room");
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_UpdateStageBtn).Posts;
 
-        LevelHarness.Post(OBEvent.ChangeStage, [.. args.Cast<object>()]);
+        DirectorHost.Post(OBEvent.ChangeStage, [.. args.Cast<object>()]);
 
         Assert.Equal(shown, Level.m_CurStage);
         Assert.Equal(shown, Level.m_Transition!.CurStage);
@@ -72,11 +72,11 @@ public sealed class StageTransitionTests : IDisposable
     public void AOneStageLevelIgnoresChangeStage()
     {
         _h.WriteLevel("Room", totalStage: 1);
-        _h.Start("Room");
-        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn, OBEvent.OBUI_GameUI_VisbleStageBtnBox);
+        _h.Open("Room");
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_UpdateStageBtn, OBEvent.OBUI_GameUI_VisbleStageBtnBox).Posts;
 
-        LevelHarness.Post(OBEvent.ChangeStage, 0, 2);
-        LevelHarness.Post(OBEvent.ChangeStage, 1);
+        DirectorHost.Post(OBEvent.ChangeStage, 0, 2);
+        DirectorHost.Post(OBEvent.ChangeStage, 1);
 
         Assert.Empty(posted);
         Assert.Equal(1, Level.m_CurStage);
@@ -98,11 +98,11 @@ public sealed class StageTransitionTests : IDisposable
     public void AScriptedTransitionLetsTheLevelScriptChooseWhenTheViewSwitches(int start, int[] args, int shown, int buttons)
     {
         _h.WriteLevel("Room", totalStage: 3, curStage: start, rootComponents: ScriptedTransition);
-        _h.Start("Room");
+        _h.Open("Room");
         var machine = SceneObject.Find("Level")!.GetComponent<StateMachine>()!;
-        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn);
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_UpdateStageBtn).Posts;
 
-        LevelHarness.Post(OBEvent.ChangeStage, [.. args.Cast<object>()]);
+        DirectorHost.Post(OBEvent.ChangeStage, [.. args.Cast<object>()]);
 
         Assert.Equal("StartStageTransform", machine.ActiveStateName);
         Assert.Equal(shown, GlobalStage);

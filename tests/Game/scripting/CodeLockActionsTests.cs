@@ -1,7 +1,5 @@
 using Engine.Content;
 using Engine.Core;
-using Engine.Headless;
-using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Scripting;
 using EscapeRoom.Scripting.Level;
@@ -11,7 +9,7 @@ namespace Game.Tests.Scripting;
 /// <summary>The code-lock actions, each run by a machine of its own in a headless engine.</summary>
 public sealed class CodeLockActionsTests : IDisposable
 {
-    readonly EngineHost _host = new(new HeadlessBackend());
+    readonly HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -22,7 +20,7 @@ public sealed class CodeLockActionsTests : IDisposable
     {
         var machine = new SceneObject("Pad").AddComponent<StateMachine>();
         machine.fsm = definition;
-        _host.Step(1 / 60f);
+        _host.Step();
         return machine;
     }
 

@@ -40,19 +40,19 @@ public sealed class ItemActionsTests
         string type, bool isExecute, string tag, bool firesPickUpEvent, string contents, bool sounds)
     {
         using var room = new BagRoom(Vase($$"""{ "type": "{{type}}", "ItemID": 4, "IsExecute": {{(isExecute ? "true" : "false")}}, "PickUpEvent": "taken" }"""));
-        var posted = room.Record(OBEvent.BagAddItem, OBEvent.PickUpItem);
+        var posted = new BusJournal(OBEvent.BagAddItem, OBEvent.PickUpItem).Posts;
         BagRoom.Machine("Vase").SendEvent("arm");
         if (!isExecute)
         {
             Assert.Empty(posted);
             room.Host.Script.TapOn("Vase");
-            room.Play();
+            room.PlayInput();
         }
 
         Assert.Equal([(tag, 4)], posted.Select(p => (p.Tag, (int)p.Args[0])));
         Assert.Equal(firesPickUpEvent ? "taken" : "wait", BagRoom.Machine("Vase").ActiveStateName);
         Assert.Equal(contents, room.Contents);
-        Assert.Equal(sounds, BagRoom.PlayingSounds().Contains(OBAddItem.PickUpSound));
+        Assert.Equal(sounds, Sounds.Playing().Contains(OBAddItem.PickUpSound));
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class ItemActionsTests
 
         if (byDrag) room.Host.Script.DragOnto("Slot0", "Door");
         else room.Host.Script.TapOn("Slot0").TapOn("Door");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal("open", BagRoom.Machine("Door").ActiveStateName);
         Assert.Equal(contents, room.Contents);
@@ -90,7 +90,7 @@ public sealed class ItemActionsTests
         BagRoom.Add(8);
 
         room.Host.Script.TapOn("Slot0").TapOn("Door");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal(state, BagRoom.Machine("Door").ActiveStateName);
     }
@@ -102,7 +102,7 @@ public sealed class ItemActionsTests
         BagRoom.Add(8, 2);
 
         room.Host.Script.TapOn("Door").TapOn("Slot1").TapOn("Door");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal("wait", BagRoom.Machine("Door").ActiveStateName);
         Assert.Equal("8×1 2×1", room.Contents);
@@ -116,7 +116,7 @@ public sealed class ItemActionsTests
         BagRoom.Machine("Door").SendEvent("leave");
 
         room.Host.Script.TapOn("Slot0").TapOn("Door").DragOnto("Slot0", "Door");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal("gone", BagRoom.Machine("Door").ActiveStateName);
         Assert.Equal("8×1", room.Contents);
@@ -137,7 +137,7 @@ public sealed class ItemActionsTests
         BagRoom.Add(8);
 
         room.Host.Script.DragOnto("Slot0", "Door");
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal(state, BagRoom.Machine("Door", "Door").ActiveStateName);
         Assert.Equal(contents, room.Contents);
@@ -159,11 +159,11 @@ public sealed class ItemActionsTests
             """);
 
         room.Host.Script.TapOn("Switch");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("on", BagRoom.Machine("Lamp").ActiveStateName);
 
         room.Host.Script.TapOn("Switch");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("off", BagRoom.Machine("Lamp").ActiveStateName);
     }
 
@@ -179,7 +179,7 @@ public sealed class ItemActionsTests
             """);
         BagRoom.Add(2, 2);
         room.Host.Script.TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
 
         BagRoom.Machine("Script").SendEvent("go");
 
@@ -192,7 +192,7 @@ public sealed class ItemActionsTests
     {
         using var room = new BagRoom();
         using var errors = new LogJournal();
-        room.WriteScene("Broken", """
+        room.WriteScene("Broken", DirectorHost.MainCamera + ", " + """
             { "name": "Door", "components": [ { "type": "StateMachine", "fsm": { "name": "Door", "states": [
                 { "name": "wait", "transitions": { "open": "open" }, "actions": [
                     { "type": "OBClickOrDropUseItem", "ItemID": [8, 3], "Event": ["open"] } ] }, { "name": "open" } ] } } ] }

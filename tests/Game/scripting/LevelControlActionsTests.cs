@@ -15,7 +15,7 @@ namespace Game.Tests.Scripting;
 /// <summary>The level control actions, run by machines in level scenes of the harness.</summary>
 public sealed class LevelControlActionsTests : IDisposable
 {
-    readonly LevelHarness _h = new();
+    readonly LevelGame _h = new();
 
     public void Dispose() => _h.Dispose();
 
@@ -32,7 +32,7 @@ public sealed class LevelControlActionsTests : IDisposable
     {
         _h.WriteLevel("s1", objects: objects);
         _h.WriteLevel("s2");
-        _h.Start("Empty");
+        _h.Open("Empty");
         LevelManager.SP.Init(null);
         LevelManager.SP.CreateLevel("s1");
         _h.Step(2);
@@ -46,7 +46,7 @@ public sealed class LevelControlActionsTests : IDisposable
         image.Transform.SetParent(OBHelpUtils.ItemDragLayer, keepWorldPosition: false);
         var entry = image.AddComponent<OBItemDragEntry>();
         DragManager.SP.StartDrag(new DragDataInfo { DragEntry = entry, Data = new OBItemDragDataObject { Vo = new BagItemVo { ID = 3 } } });
-        var posted = _h.Record(OBEvent.GameTouchBan, OBEvent.UseItem);
+        var posted = new BusJournal(OBEvent.GameTouchBan, OBEvent.UseItem).Posts;
         var raycaster = _h.Camera.GetComponent<ColliderRaycaster>()!;
 
         Machine("Win").SendEvent("go");
@@ -67,8 +67,8 @@ public sealed class LevelControlActionsTests : IDisposable
     public void SetStageShowsTheStageAndAskingForTheShownOneDoesNothing(int stage, int buttonUpdates)
     {
         _h.WriteLevel("s1", totalStage: 3, objects: Scripted("Stage", $$"""{ "type": "OBSetStage", "Stage": {{stage}} }"""));
-        _h.Start("s1");
-        var posted = _h.Record(OBEvent.OBUI_GameUI_UpdateStageBtn);
+        _h.Open("s1");
+        var posted = new BusJournal(OBEvent.OBUI_GameUI_UpdateStageBtn).Posts;
 
         Machine("Stage").SendEvent("go");
 
@@ -87,7 +87,7 @@ public sealed class LevelControlActionsTests : IDisposable
         var module = QNDirector.SP!.QNInputModule;
         var raycaster = _h.Camera.GetComponent<ColliderRaycaster>()!;
         raycaster.Enabled = ban;
-        var posted = _h.Record(OBEvent.GameTouchBan);
+        var posted = new BusJournal(OBEvent.GameTouchBan).Posts;
 
         Machine("Ban").SendEvent("go");
 

@@ -59,7 +59,7 @@ public sealed class DragTests
 
         Hold(room, slot, slot + new Vector2(20, 0));
         room.Host.Script.Release(slot);
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal(8, room.Bag.m_itemid);
     }
@@ -79,7 +79,7 @@ public sealed class DragTests
         if (masked) SetGameMask(SceneObject.Find("Door")!, false);
 
         room.Host.Script.DragOnto("Slot0", releaseOn);
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal(doorState, BagRoom.Machine("Door").ActiveStateName);
         Assert.Equal(contents, room.Contents);
@@ -117,7 +117,7 @@ public sealed class DragTests
 
         DragManager.SP.ForceDestroy();
         room.Host.Script.Release(BagRoom.ScreenPointOf("Door"));
-        room.Play();
+        room.PlayInput();
 
         Assert.Equal("wait", BagRoom.Machine("Door").ActiveStateName);
         Assert.Equal("8×1", room.Contents);
@@ -129,14 +129,14 @@ public sealed class DragTests
     {
         room.Host.Script.Press(from);
         for (var i = 1; i <= 6; i++) room.Host.Script.MoveTo(Vector2.Lerp(from, to, i / 6f));
-        room.Play();
+        room.PlayInput();
     }
 
     /// <summary>Moves the held pointer over a world point and lets the image, the overlaps and the animator catch up.</summary>
     static void MoveTo(BagRoom room, Vector3 world)
     {
         room.Host.Script.MoveTo(QNDirector.SP!.MainCamera!.WorldToScreen(world));
-        room.Play();
+        room.PlayInput();
         room.Step(2);
     }
 
