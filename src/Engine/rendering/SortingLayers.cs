@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Content;
 using Engine.Platform;
 
@@ -10,6 +11,8 @@ namespace Engine.Rendering;
 public static class SortingLayers
 {
     static List<string> _names = ["Default"];
+
+    static SortingLayers() => ProcessWide.OnReset(static () => _names = ["Default"]);
 
     public static IReadOnlyList<string> Names => _names;
 

@@ -8,7 +8,6 @@ namespace Quen;
 public class QNEventManager
 {
     /// <summary>The instance, set by whoever creates it (the director at start-up).</summary>
-    /// <summary>The instance the director made at start-up (null before).</summary>
     public static QNEventManager SP => ProcessWide<QNEventManager>.Instance!;
 
     /// <summary>The one shared empty argument array, for events without arguments.</summary>

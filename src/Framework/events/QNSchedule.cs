@@ -9,7 +9,6 @@ namespace Quen;
 public class QNSchedule
 {
     /// <summary>The instance, set by whoever creates it (the director at start-up).</summary>
-    /// <summary>The instance the director made at start-up (null before).</summary>
     public static QNSchedule SP => ProcessWide<QNSchedule>.Instance!;
 
     /// <summary>Registrations of each target (keyed by identity).</summary>

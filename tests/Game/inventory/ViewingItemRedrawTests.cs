@@ -16,7 +16,7 @@ public sealed class ViewingItemRedrawTests
         var closeup = BagRoom.Machine("Closeup");
         BagRoom.Add(7, 2, 3, 4, 5, 6);
         room.Host.Script.TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("s 2", closeup.ActiveStateName);
 
         room.Bag.NextPage();
@@ -26,7 +26,7 @@ public sealed class ViewingItemRedrawTests
 
         // The redraw cleared the selection: the next tap selects again, the one after unselects and hides.
         room.Host.Script.TapOn("Slot0").TapOn("Slot0");
-        room.Play();
+        room.PlayInput();
         Assert.Equal("s 1", closeup.ActiveStateName);
     }
 }
