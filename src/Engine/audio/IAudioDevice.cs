@@ -3,7 +3,7 @@ namespace Engine.Audio;
 /// <summary>Where sound goes: a real output device, or a silent one that only keeps time.</summary>
 public interface IAudioDevice : IDisposable
 {
-    /// <summary>A short name for logs, e.g. "raylib" or "silent".</summary>
+    /// <summary>A short name for logs, e.g. "sound card" or "silent".</summary>
     string Name { get; }
 
     /// <summary>Starts the clip from its beginning on a new voice.</summary>
