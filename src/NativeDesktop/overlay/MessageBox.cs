@@ -72,7 +72,7 @@ internal sealed class MessageBox : ModalEntry
         var messageHeight = lines * LineHeight;
         var height = Padding + titleHeight + (titleHeight > 0 && lines > 0 ? 16 : 0) + messageHeight + 28 + ButtonSize.Y + Padding;
 
-        var frame = UIBuild.Panel("MessageBox", layer, new Vector2(Width + 6, height + 6), Vector2.Zero, Frame);
+        var frame = UIBuild.Panel("NativeBox", layer, new Vector2(Width + 6, height + 6), Vector2.Zero, Frame);
         var box = UIBuild.Panel("Box", frame.Transform, new Vector2(Width, height), Vector2.Zero, Background).Transform;
         var top = height / 2 - Padding;
         if (titleHeight > 0)
@@ -89,13 +89,13 @@ internal sealed class MessageBox : ModalEntry
         var buttonY = -height / 2 + Padding + ButtonSize.Y / 2;
         if (HasConfirm)
         {
-            var close = UIBuild.Button("CloseBtn", box, ButtonSize, new Vector2(-ButtonSize.X / 2 - 16, buttonY), CloseColor, _closeLabel, MessageColor, () => Answer(false));
-            var confirm = UIBuild.Button("ConfirmBtn", box, ButtonSize, new Vector2(ButtonSize.X / 2 + 16, buttonY), ConfirmColor, _confirmLabel!, ConfirmLabel, () => Answer(true));
+            var close = UIBuild.Button("BoxCloseBtn", box, ButtonSize, new Vector2(-ButtonSize.X / 2 - 16, buttonY), CloseColor, _closeLabel, MessageColor, () => Answer(false));
+            var confirm = UIBuild.Button("BoxConfirmBtn", box, ButtonSize, new Vector2(ButtonSize.X / 2 + 16, buttonY), ConfirmColor, _confirmLabel!, ConfirmLabel, () => Answer(true));
             Buttons = [confirm, close];
         }
         else
         {
-            Buttons = [UIBuild.Button("CloseBtn", box, ButtonSize, new Vector2(0, buttonY), ConfirmColor, _closeLabel, ConfirmLabel, () => Answer(false))];
+            Buttons = [UIBuild.Button("BoxCloseBtn", box, ButtonSize, new Vector2(0, buttonY), ConfirmColor, _closeLabel, ConfirmLabel, () => Answer(false))];
         }
         return frame.SceneObject;
     }
