@@ -24,7 +24,7 @@ public static class QNPluginSDKMgr
     /// <exception cref="ArgumentNullException">"System is Null": there is no system; nothing else happens.</exception>
     public static void Init(QNSystem system)
     {
-        if (system == null) throw new ArgumentNullException(nameof(system), "System is Null");
+        if (system == null) throw new ArgumentNullException(paramName: null, message: "System is Null");
         m_System = system;
         m_QNPluginListener = new QNPluginListener();
         system.InitQNPluginListener();

@@ -15,7 +15,7 @@ public sealed class QNPluginSDKMgrTests : IDisposable
     {
         var error = Assert.Throws<ArgumentNullException>(() => QNPluginSDKMgr.Init(null!));
 
-        Assert.StartsWith("System is Null", error.Message, StringComparison.Ordinal);
+        Assert.Equal("System is Null", error.Message);
         Assert.Null(QNPluginSDKMgr.QNPluginListener);
         Assert.Null(QNPluginSDKMgr.ChannelName);
         Assert.Empty(_sdk.Native.Calls);
