@@ -15,13 +15,13 @@ internal static class DialogClass
     public const string Name = "com.morvale.qnnative.dialog.QNDialogManager";
     public const string ReceiverObject = "QNDialogManager";
 
-    sealed class Open
+    sealed class OpenBoxes
     {
         public int LastId;
         public readonly Dictionary<int, MessageBox> Boxes = [];
     }
 
-    static Open State => ProcessWide<Open>.GetOrCreate(static () => new Open());
+    static OpenBoxes State => ProcessWide<OpenBoxes>.GetOrCreate(static () => new OpenBoxes());
 
     public static NativeClassDefinition Definition() =>
         new NativeClassDefinition(Name)
