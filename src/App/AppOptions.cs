@@ -14,6 +14,7 @@ internal sealed record AppOptions
     public int Height { get; init; } = 640;
     public bool Timing { get; init; }
     public string? Scene { get; init; }
+    public string? Channel { get; init; }
 
     public const string Usage = """
         usage: EscapeRoom [options]
@@ -24,6 +25,7 @@ internal sealed record AppOptions
           --lang CODE         play in a language (zh-cn, zh-hk, en, jp, ko, or a locale such as fr_FR)
           --window WxH        window size in pixels (default 1136x640)
           --scene NAME        start in that scene instead of the first one
+          --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
         """;
 
@@ -43,6 +45,7 @@ internal sealed record AppOptions
                 "--lang" => options with { Language = Value() },
                 "--window" => WithWindow(options, arg, Value()),
                 "--scene" => options with { Scene = Value() },
+                "--channel" => options with { Channel = Value() },
                 "--timing" => options with { Timing = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };

@@ -6,6 +6,7 @@ using Engine.Headless;
 using Engine.Hosting;
 using Engine.Platform;
 using EscapeRoom.Core;
+using NativeDesktop;
 
 namespace EscapeRoom.App;
 
@@ -23,6 +24,7 @@ internal static class GameApp
         if (options.Language != null) AppPlatform.SystemLanguage = SystemLanguages.FromCode(options.Language);
         Log.OpenFile(Path.Combine(AppPlatform.DataPath, "log.txt"));
         Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}, language {AppPlatform.SystemLanguage}");
+        DesktopNativeSide.Register(new DesktopNativeSettings { ChannelName = options.Channel ?? DesktopNativeSettings.DefaultChannel });
 
         string? failure = null;
         IBackend? backend = options.Headless ? new HeadlessBackend(options.Width, options.Height) : RaylibBackend.TryOpen(options.Width, options.Height, "Room Escape", out failure);

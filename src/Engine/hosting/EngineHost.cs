@@ -16,7 +16,8 @@ namespace Engine.Hosting;
 public sealed class EngineHost : IDisposable
 {
     static EngineHost? _current;
-    readonly FrameHookList[] _phaseHooks = [new(), new(), new(), new()];
+    readonly FrameHookList[] _phaseHooks = [new(), new(), new(), new(), new()];
+    readonly int _mainThreadId = Environment.CurrentManagedThreadId;
     readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     readonly Dictionary<Type, object> _systems = [];
     string? _requestedScene;
@@ -52,6 +53,9 @@ public sealed class EngineHost : IDisposable
     public RenderingSystem Rendering { get; } = new();
     public DrawList LastFrame => Rendering.DrawList;
     public bool IsQuitting { get; private set; }
+
+    /// <summary>Whether the caller runs on the main thread: the one that made the host and steps its frames.</summary>
+    public bool IsMainThread => Environment.CurrentManagedThreadId == _mainThreadId;
 
     /// <summary>Raised after a scene has become active: (previous, next).</summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
@@ -98,6 +102,7 @@ public sealed class EngineHost : IDisposable
         Backend.PollInput(Input);
         Script.Apply(Input);
         CheckFocus();
+        RunHooks(FramePhase.Input);
         RunHooks(FramePhase.Events);
         World.RunStarts();
         World.RunUpdates();

@@ -75,6 +75,18 @@ public sealed class InputState
         else _up[s] = true;
     }
 
+    /// <summary>
+    /// Takes the key's press and release of this frame: whoever reads the key later in the frame sees neither
+    /// (a modal box that answers the key itself takes it in the input phase). Holding is not affected.
+    /// </summary>
+    public void TakeKey(Key key)
+    {
+        var s = Slot(key);
+        if (s < 0) return;
+        _down[s] = false;
+        _up[s] = false;
+    }
+
     public void SetMousePosition(Vector2 position)
     {
         var delta = position - MousePosition;

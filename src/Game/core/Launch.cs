@@ -4,7 +4,9 @@ using EscapeRoom.Hints;
 using EscapeRoom.Hud;
 using EscapeRoom.Inventory;
 using EscapeRoom.Level;
+using EscapeRoom.Native;
 using EscapeRoom.Progress;
+using QNChannel;
 using Quen;
 
 namespace EscapeRoom.Core;
@@ -34,6 +36,7 @@ public sealed class Launch : QNLaunchApp
 
     void _initObrin()
     {
+        OBPluginSDKUtil.Init(Key);
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         QNExecuteMgr.SP.Init(OBExecuteTag.TagMaxNum);
@@ -51,5 +54,6 @@ public sealed class Launch : QNLaunchApp
         AnswerVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/AnswerCfg"));
         BagItemVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/BagItemCfg"));
         LevelVoCfgMgr.SP.Init(Assets.Load<TextAsset>("Configs/LevelCfg"));
+        ChannelManager.SP.Init("Configs/ChannelPlatformCfg");
     }
 }

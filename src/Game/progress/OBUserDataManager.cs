@@ -1,3 +1,4 @@
+using EscapeRoom.Analytics;
 using EscapeRoom.Level;
 using Quen;
 
@@ -131,6 +132,7 @@ public sealed partial class OBUserDataManager : QNSingleton<OBUserDataManager>
         m_CurLevelWinAnimate = levelID;
         m_LevelLockAnimates.Remove(levelID);
         RequestSave();
+        OBAnalysis.CustomEvent(OBAnalysis.LevelUnlockEvent + levelID, null);
     }
 
     void addLevelData(string levelID)

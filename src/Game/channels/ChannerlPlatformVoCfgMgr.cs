@@ -1,0 +1,8 @@
+using Quen;
+
+namespace QNChannel;
+
+/// <summary>The channel platform table ("Configs/ChannelPlatformCfg").</summary>
+public sealed class ChannerlPlatformVoCfgMgr : CCfg1KeyMgrTemplate<ChannerlPlatformVoCfgMgr, string, ChannerlPlatformVo>
+{
+}
