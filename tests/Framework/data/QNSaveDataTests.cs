@@ -42,6 +42,8 @@ public sealed class QNSaveDataTests : IDisposable
         Assert.False(_store.isExists(Name));
         Assert.Equal("", _store.ReadData(Name));
         Assert.False(_store.TryReadData(Name, out _));
+        Assert.True(_store.Read(Name, SaveCopy.Main).IsMissing);
+        Assert.True(_store.Read(Name, SaveCopy.Backup).IsMissing);
         Assert.Empty(Directory.GetFileSystemEntries(_dir));
     }
 
@@ -49,14 +51,15 @@ public sealed class QNSaveDataTests : IDisposable
     public void EachWriteKeepsThePreviousContentAsTheBackup()
     {
         _store.WriteData(Name, "first");
-        Assert.False(_store.TryReadBackup(Name, out _));
+        Assert.True(_store.Read(Name, SaveCopy.Backup).IsMissing);
 
         _store.WriteData(Name, "second");
         _store.WriteData(Name, "third");
 
         Assert.Equal("third", _store.ReadData(Name));
-        Assert.True(_store.TryReadBackup(Name, out var backup));
-        Assert.Equal("second", backup);
+        var backup = _store.Read(Name, SaveCopy.Backup);
+        Assert.True(backup.IsGood, backup.Problem);
+        Assert.Equal("second", backup.Text);
         Assert.Equal(FileOf(Name) + ".bak", _store.BackupPath(Name));
         Assert.False(File.Exists(FileOf(Name) + ".tmp"));
     }
@@ -106,6 +109,7 @@ public sealed class QNSaveDataTests : IDisposable
 
         Assert.False(_store.TryReadData(Name, out var text), damage);
         Assert.Equal("", text);
+        Assert.Equal(StoredState.Damaged, _store.Read(Name, SaveCopy.Main).State);
         var error = Assert.Throws<InvalidDataException>(() => _store.ReadData(Name));
         Assert.Contains(FileOf(Name), error.Message);
     }
@@ -167,7 +171,8 @@ public sealed class QNSaveDataTests : IDisposable
             () => _store.WriteData(name, "x"),
             () => _store.ReadData(name),
             () => _store.TryReadData(name, out _),
-            () => _store.TryReadBackup(name, out _),
+            () => _store.Read(name, SaveCopy.Main),
+            () => _store.Read(name, SaveCopy.Backup),
             () => _store.BackupPath(name),
             () => _store.MoveAside(name, "damaged"),
             () => _store.PathOf(name),

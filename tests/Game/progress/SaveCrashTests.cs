@@ -41,7 +41,7 @@ public sealed class SaveCrashTests
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { ChildPath(), dataDir },
+            ArgumentList = { ChildPath(), "loop", dataDir },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -53,7 +53,7 @@ public sealed class SaveCrashTests
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
-            if (e.Data.StartsWith("ready ", StringComparison.Ordinal)) ready.TrySetResult(int.Parse(e.Data[6..], CultureInfo.InvariantCulture));
+            if (e.Data.StartsWith("ready ", StringComparison.Ordinal)) ready.TrySetResult(int.Parse(e.Data.Split(' ')[1], CultureInfo.InvariantCulture));
             else lastSaved = int.Parse(e.Data, CultureInfo.InvariantCulture);
         };
         child.ErrorDataReceived += (_, e) =>
