@@ -15,7 +15,7 @@ internal sealed class AssetLoader(string[] extensions, Func<string, string, Type
 internal static class AssetLoaders
 {
     static readonly AssetLoader Text = new([".json", ".txt", ".bytes", ".csv", ".xml", ".glsl"],
-        static (file, path, _) => new TextAsset(path, File.ReadAllBytes(file)));
+        static (file, path, _) => new TextAsset(path, File.ReadAllBytes(file)) { FilePath = file });
     static readonly AssetLoader Sprites = new([".png"],
         static (file, path, _) => Sprite.FromTexture(path, Texture.FromPng(file)));
     static readonly AssetLoader Atlases = new([".json"], static (file, path, _) => SpriteAtlasReader.Read(file, path));

@@ -40,14 +40,14 @@ public static class AppPlatform
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("a data directory cannot be an empty path", nameof(value));
+            if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("a data directory cannot be an empty path");
             try
             {
                 _dataPath = Path.GetFullPath(value);
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
             {
-                throw new ArgumentException($"'{value}' is not a usable data directory: {e.Message}", nameof(value), e);
+                throw new ArgumentException($"'{value}' is not a usable data directory: {e.Message}", e);
             }
             _dataPathReady = false;
         }

@@ -71,15 +71,17 @@ public sealed class QNSaveData
         var cipher = QNEncrypt.Encrypt(QNEncrypt.utf8.GetBytes(data), Key(name));
         var temp = path + DataFileName.TempSuffix;
         var backup = path + DataFileName.BackupSuffix;
+        var unchanged = $"'{path}' and its backup are as they were before this save";
+        bool kept;
         try
         {
             _files.WriteDurably(temp, cipher);
-            KeepAsBackup(path, backup, Key(name));
+            kept = KeepAsBackup(path, backup, Key(name));
         }
         catch (FileCallException e)
         {
             Discard(temp);
-            throw Failed(e, $"'{path}' still holds the previous save");
+            throw Failed(e, unchanged);
         }
         try
         {
@@ -88,7 +90,7 @@ public sealed class QNSaveData
         catch (FileCallException e)
         {
             Discard(temp);
-            throw Failed(e, $"'{path}' still holds the previous save");
+            throw Failed(e, kept ? $"'{path}' still holds the previous save, which is now its backup too" : unchanged);
         }
         try
         {
@@ -181,9 +183,10 @@ public sealed class QNSaveData
     /// Gives the file about to be replaced the backup's name, but only when it reads back good: a file the store
     /// cannot read never replaces the backup. The backup is replaced by one rename, so it is never half there.
     /// </summary>
-    void KeepAsBackup(string path, string backup, byte[] key)
+    /// <returns>Whether the backup now holds the file about to be replaced.</returns>
+    bool KeepAsBackup(string path, string backup, byte[] key)
     {
-        if (_files.KindOf(path) != FileKind.File) return;
+        if (_files.KindOf(path) != FileKind.File) return false;
         byte[] current;
         try
         {
@@ -192,12 +195,12 @@ public sealed class QNSaveData
         catch (FileCallException e)
         {
             Log.Warning($"QNSaveData: '{path}' cannot be read back ({e.Message}), so the backup '{backup}' is kept as it is");
-            return;
+            return false;
         }
         if (!TryDecode(current, key, out _, out var problem))
         {
             Log.Warning($"QNSaveData: '{path}' {problem}, so the backup '{backup}' is kept as it is");
-            return;
+            return false;
         }
         var link = backup + DataFileName.TempSuffix;
         _files.Delete(link);
@@ -211,6 +214,7 @@ public sealed class QNSaveData
             Discard(link);
             throw;
         }
+        return true;
     }
 
     static bool TryDecode(byte[] cipher, byte[] key, out string text, out string problem)

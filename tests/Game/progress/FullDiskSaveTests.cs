@@ -22,7 +22,7 @@ public sealed class FullDiskSaveTests
         Assert.Equal(SaveFailure.DiskFull, manager.LastSaveFailure);
         var error = Assert.Single(log.Errors);
         Assert.Contains("No space left on device (ENOSPC)", error, StringComparison.Ordinal);
-        Assert.Contains("still holds the previous save", error, StringComparison.Ordinal);
+        Assert.Contains("and its backup are as they were before this save", error, StringComparison.Ordinal);
         Assert.Equal((3, 0), (ProgressFixture.Saved().Jb, ProgressFixture.SavedBackup().Jb));
         Assert.False(File.Exists(fixture.SavePath + ".tmp"));
 
