@@ -143,9 +143,19 @@ public sealed class FileCalls : IFileCalls
         }
     }
 
+    /// <summary>The size the file reports, refused when too long; 0 when it reports none (a directory, which the read then names).</summary>
     static long SizeOf(string path, long maxBytes)
     {
-        var size = new FileInfo(path).Length;
+        long size;
+        try
+        {
+            var info = new FileInfo(path);
+            size = info.Exists ? info.Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            size = 0;
+        }
         return size > maxBytes ? throw TooLong(path, maxBytes, size) : size;
     }
 
