@@ -60,7 +60,7 @@ public sealed class DamagedStoreTests
     public void AStartOverAnUnusableSaveFileLoadsTheBackupOrAFirstRunKeepsTheRestAsideAndTheNextSavesLeaveTwoGoodCopies(string main, string backup)
     {
         using var fixture = new ProgressFixture();
-        var files = new UnreadableFiles(main == "unreadable" ? [fixture.SavePath] : []);
+        var files = new FaultyFiles(main == "unreadable" ? [fixture.SavePath] : []);
         ProcessWide<QNSaveData>.Set(new QNSaveData(files));
         MainStates[main].LayDown?.Invoke(fixture.SavePath);
         BackupStates[backup].LayDown?.Invoke(fixture.BackupPath);
@@ -70,7 +70,7 @@ public sealed class DamagedStoreTests
 
         var manager = fixture.Start();
 
-        if (main == "unreadable") Assert.True(files.Refused > 0, "the save file was never refused to the store");
+        if (main == "unreadable") Assert.True(files.Faults > 0, "the save file was never refused to the store");
         var loaded = QNJson.ToJson(manager.m_UserData);
         if (backup == "good") Assert.Equal(BackupRecord, loaded);
         else Assert.True(manager.m_UserData.IsFirst && manager.m_UserData.Levels.Keys.SequenceEqual(["s1"]), $"not a first-run record: {loaded}");
