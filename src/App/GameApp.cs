@@ -31,7 +31,10 @@ internal static class GameApp
             host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
             // A first scene that is missing or malformed has been reported in one line by the scene loader.
             if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))
+            {
+                host.Dispose();
                 return 1;
+            }
         }
         catch (Exception e)
         {

@@ -24,7 +24,8 @@ internal static class StartupFailure
     /// </summary>
     internal static string Describe(Exception cause) => cause switch
     {
-        ContentException or JsonException or InvalidDataException or IOException or UnauthorizedAccessException or ArgumentException
+        ContentException or JsonException or InvalidDataException or IOException or UnauthorizedAccessException
+            or ArgumentException and not (ArgumentNullException or ArgumentOutOfRangeException)
             => $"start-up failed: {cause.Message}",
         _ => $"start-up failed in {Where(cause)}: {cause.GetType().Name}: {cause.Message}",
     };

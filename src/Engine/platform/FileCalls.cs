@@ -35,6 +35,7 @@ public sealed class FileCalls : IFileCalls
 
     public byte[] ReadAll(string path, long maxBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxBytes, Array.MaxLength - 1);
         var fd = OpenOrThrow(path, LibC.ReadOnly | LibC.CloseOnExec | NonBlocking, 0);
         try
         {
