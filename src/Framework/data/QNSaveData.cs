@@ -72,11 +72,11 @@ public sealed class QNSaveData
         var temp = path + DataFileName.TempSuffix;
         var backup = path + DataFileName.BackupSuffix;
         var unchanged = $"'{path}' and its backup are as they were before this save";
-        bool kept;
+        bool backedUp;
         try
         {
             _files.WriteDurably(temp, cipher);
-            kept = KeepAsBackup(path, backup, Key(name));
+            backedUp = KeepAsBackup(path, backup, Key(name));
         }
         catch (FileCallException e)
         {
@@ -90,7 +90,7 @@ public sealed class QNSaveData
         catch (FileCallException e)
         {
             Discard(temp);
-            throw Failed(e, kept ? $"'{path}' still holds the previous save, which is now its backup too" : unchanged);
+            throw Failed(e, backedUp ? $"'{path}' still holds the previous save, which is now its backup too" : unchanged);
         }
         try
         {
