@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Platform;
 
 namespace EscapeRoom.App;
 
@@ -10,8 +11,10 @@ internal sealed record AppOptions
     public string? Screenshot { get; init; }
     public string? DataDir { get; init; }
     public string? Language { get; init; }
-    public int Width { get; init; } = 1136;
-    public int Height { get; init; } = 640;
+    public static readonly WindowSize DefaultWindow = new(1136, 640);
+
+    /// <summary>The window size asked for; a window larger than the screen is cut to it when it opens.</summary>
+    public WindowSize Window { get; init; } = DefaultWindow;
     public bool Timing { get; init; }
     public string? Scene { get; init; }
     public string? Channel { get; init; }
@@ -23,7 +26,7 @@ internal sealed record AppOptions
           --screenshot FILE   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep progress, preferences and the log in DIR
           --lang CODE         play in a language (zh-cn, zh-hk, en, jp, ko, or a locale such as fr_FR)
-          --window WxH        window size in pixels (default 1136x640)
+          --window WxH        window size in pixels (default 1136x640; at most the screen's size)
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
@@ -57,7 +60,7 @@ internal sealed record AppOptions
     {
         var parts = value.Split('x', 'X');
         if (parts.Length != 2) throw new FormatException($"{arg} expects WxH, e.g. 1136x640");
-        return options with { Width = PositiveInt(arg, parts[0]), Height = PositiveInt(arg, parts[1]) };
+        return options with { Window = new WindowSize(PositiveInt(arg, parts[0]), PositiveInt(arg, parts[1])) };
     }
 
     static int PositiveInt(string arg, string value) =>

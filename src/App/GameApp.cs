@@ -13,9 +13,65 @@ namespace EscapeRoom.App;
 /// <summary>Wires the layers together: settings, back end, start-up hooks, first scene, frame loop.</summary>
 internal static class GameApp
 {
+    /// <summary>Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot (2: bad options, in Program).</summary>
     public static int Run(AppOptions options)
     {
         var clock = Stopwatch.StartNew();
+        IBackend? backend = null;
+        EngineHost? host = null;
+        try
+        {
+            var settings = Prepare(options);
+            backend = OpenBackend(options, out var failure);
+            if (backend == null)
+            {
+                Log.Error($"the game cannot open its window: {failure}");
+                return 3;
+            }
+            host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
+            host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
+            // A first scene that is missing or malformed has been reported in one line by the scene loader.
+            if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))
+            {
+                host.Dispose();
+                return 1;
+            }
+        }
+        catch (Exception e)
+        {
+            StartupFailure.Report(e);
+            host?.Dispose();
+            if (host == null) backend?.Dispose();
+            return 1;
+        }
+        using (host)
+        {
+            new ScreenshotKey(backend).Attach(host);
+            var startup = clock.Elapsed.TotalMilliseconds;
+            var frameClock = Stopwatch.StartNew();
+            host.Run(options.Frames);
+            if (options.Timing)
+                Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
+            if (options.Screenshot != null)
+            {
+                try
+                {
+                    backend.SaveScreenshot(options.Screenshot);
+                }
+                catch (Exception e) when (e is NotSupportedException or IOException or InvalidOperationException)
+                {
+                    Log.Error(e.Message);
+                    return 4;
+                }
+            }
+        }
+        Log.CloseFile();
+        return 0;
+    }
+
+    /// <summary>Settings, data directory, language and log file: everything before the back end.</summary>
+    static GameSettings Prepare(AppOptions options)
+    {
         TypeRegistry.Register(typeof(Quen.QNDirector).Assembly);
         TypeRegistry.Register(typeof(Launch).Assembly);
         var settings = GameSettings.Current;
@@ -25,45 +81,23 @@ internal static class GameApp
         Log.OpenFile(Path.Combine(AppPlatform.DataPath, "log.txt"));
         Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}, language {AppPlatform.SystemLanguage}");
         DesktopNativeSide.Register(new DesktopNativeSettings { ChannelName = options.Channel ?? DesktopNativeSettings.DefaultChannel });
+        return settings;
+    }
 
-        string? failure = null;
-        IBackend? backend = options.Headless ? new HeadlessBackend(options.Width, options.Height) : RaylibBackend.TryOpen(options.Width, options.Height, "Room Escape", out failure);
-        if (backend == null)
-        {
-            Log.Error($"the game cannot open its window: {failure}");
-            return 3;
-        }
-        using var host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
-        host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
-        try
-        {
-            if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))
-                return 1;
-        }
-        catch (Exception e) when (e is NullReferenceException or ContentException or InvalidOperationException)
-        {
-            Log.Error($"start-up failed: {e.Message}");
-            return 1;
-        }
-        new ScreenshotKey(backend).Attach(host);
-        var startup = clock.Elapsed.TotalMilliseconds;
-        var frameClock = Stopwatch.StartNew();
-        host.Run(options.Frames);
-        if (options.Timing)
-            Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
-        if (options.Screenshot != null)
-        {
-            try
-            {
-                backend.SaveScreenshot(options.Screenshot);
-            }
-            catch (Exception e) when (e is NotSupportedException or IOException or InvalidOperationException)
-            {
-                Log.Error(e.Message);
-                return 4;
-            }
-        }
-        Log.CloseFile();
-        return 0;
+    /// <summary>
+    /// The window opens no larger than the default size, since the screen's size is known only once a window is open;
+    /// then it takes the size asked for, cut to the screen.
+    /// </summary>
+    static IBackend? OpenBackend(AppOptions options, out string? failure)
+    {
+        failure = null;
+        if (options.Headless) return new HeadlessBackend(options.Window.Width, options.Window.Height);
+        var opening = WindowSize.Fit(options.Window, AppOptions.DefaultWindow);
+        var backend = RaylibBackend.TryOpen(opening.Width, opening.Height, "Room Escape", out failure);
+        if (backend is not IResizableWindow window) return backend;
+        var fitted = WindowSize.Fit(options.Window, window.UsableScreenSize);
+        if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({window.UsableScreenSize}); opened at {fitted}");
+        if (fitted != opening) window.Resize(fitted);
+        return backend;
     }
 }

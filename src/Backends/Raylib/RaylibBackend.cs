@@ -16,7 +16,7 @@ namespace Backends.Desktop;
 /// the whole frame), then shown. The engine's screen space has its origin at the bottom left; raylib's
 /// at the top left, so y is flipped here and nowhere else.
 /// </summary>
-public sealed partial class RaylibBackend : IBackend
+public sealed partial class RaylibBackend : IBackend, IResizableWindow
 {
     RenderTexture2D _target;
     RenderTexture2D _effectTarget;
@@ -64,6 +64,18 @@ public sealed partial class RaylibBackend : IBackend
     public int ScreenWidth => Raylib.GetScreenWidth();
     public int ScreenHeight => Raylib.GetScreenHeight();
     public Rect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+
+    /// <summary>The monitor the window is on, in pixels.</summary>
+    public WindowSize UsableScreenSize
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return new WindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    public void Resize(WindowSize size) => Raylib.SetWindowSize(size.Width, size.Height);
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool HasFocus => Raylib.IsWindowFocused();
     public float FrameSeconds => Raylib.GetFrameTime();

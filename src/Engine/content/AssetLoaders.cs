@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Rendering;
@@ -15,7 +16,7 @@ internal sealed class AssetLoader(string[] extensions, Func<string, string, Type
 internal static class AssetLoaders
 {
     static readonly AssetLoader Text = new([".json", ".txt", ".bytes", ".csv", ".xml", ".glsl"],
-        static (file, path, _) => new TextAsset(path, File.ReadAllBytes(file)));
+        static (file, path, _) => new TextAsset(path, File.ReadAllBytes(file)) { FilePath = file });
     static readonly AssetLoader Sprites = new([".png"],
         static (file, path, _) => Sprite.FromTexture(path, Texture.FromPng(file)));
     static readonly AssetLoader Atlases = new([".json"], static (file, path, _) => SpriteAtlasReader.Read(file, path));
@@ -54,11 +55,15 @@ internal static class ConfigReader
         return asset;
     }
 
-    internal static JsonDocument ParseFile(string file)
+    internal static JsonDocument ParseFile(string file) => Parse(File.ReadAllBytes(file), file);
+
+    internal static JsonDocument Parse(byte[] bytes, string file)
     {
+        // The parser checks the text inside strings only when one is read, deep inside a build; checked here, it is one error.
+        if (!Utf8.IsValid(bytes)) throw new ContentException($"{file}: not valid UTF-8 text");
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {

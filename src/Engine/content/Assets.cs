@@ -39,6 +39,7 @@ public static class Assets
     }
 
     /// <summary>The resource, or null when no file has that path (a missing resource is not an error here).</summary>
+    /// <exception cref="ContentException">The file is there but cannot be read or is malformed; the message names it.</exception>
     public static T? Load<T>(string path) where T : class
     {
         if (Cache.TryGetValue((path, typeof(T)), out var cached)) return (T)cached;
@@ -46,7 +47,16 @@ public static class Assets
         if (loader == null) throw new ArgumentException($"resources of type {typeof(T).Name} cannot be loaded", nameof(T));
         var file = Resolve(path, loader.Extensions);
         if (file == null) return null;
-        var asset = (T)loader.Load(file, path, typeof(T));
+        T asset;
+        try
+        {
+            asset = (T)loader.Load(file, path, typeof(T));
+        }
+        catch (Exception e) when (e is not (ContentException or OutOfMemoryException))
+        {
+            // A file that is there but cannot be read or decoded (cut short, zero bytes, unreadable) is that file's fault.
+            throw new ContentException($"{file}: cannot be loaded as {typeof(T).Name}: {e.Message}", e);
+        }
         Cache[(path, typeof(T))] = asset;
         return asset;
     }

@@ -19,19 +19,25 @@ internal static class ObjectBuilder
         foreach (var property in spec.EnumerateObject())
             if (!ObjectKeys.Contains(property.Name)) throw Error(context, where, $"unknown key '{property.Name}'");
 
-        var name = spec.TryGetProperty("name", out var n) ? n.GetString() ?? "SceneObject" : "SceneObject";
+        var name = spec.TryGetProperty("name", out var n) ? ContentJson.String(n, context, where + ".name") : "SceneObject";
         where = $"{where} ({name})";
         SceneObject obj;
         if (spec.TryGetProperty("template", out var templatePath))
         {
-            var template = Assets.Load<Template>(templatePath.GetString() ?? "")
-                ?? throw Error(context, where, $"template '{templatePath.GetString()}' not found");
+            var path = ContentJson.String(templatePath, context, where + ".template");
+            var template = Assets.Load<Template>(path) ?? throw Error(context, where, $"template '{path}' not found");
             obj = template.BuildNested(parent);
             if (spec.TryGetProperty("name", out _)) obj.Name = name;
         }
         else
         {
-            obj = new SceneObject(name, spec.TryGetProperty("rect", out _));
+            var rect = spec.TryGetProperty("rect", out var r) && r.ValueKind switch
+            {
+                JsonValueKind.True or JsonValueKind.Object => true,
+                JsonValueKind.False => false,
+                _ => throw ContentJson.Expected("true, false or a rectangle object", r, context, where + ".rect"),
+            };
+            obj = new SceneObject(name, rect);
             if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
         }
         ApplyObjectFields(obj, spec, context, where);
@@ -39,25 +45,26 @@ internal static class ObjectBuilder
         if (spec.TryGetProperty("children", out var children))
         {
             var i = 0;
-            foreach (var child in children.EnumerateArray()) Build(child, obj.Transform, context, $"{where}/children[{i++}]");
+            foreach (var child in ContentJson.Array(children, context, where + ".children")) Build(child, obj.Transform, context, $"{where}/children[{i++}]");
         }
-        if (spec.TryGetProperty("active", out var active)) obj.SetActive(active.GetBoolean());
+        if (spec.TryGetProperty("active", out var active)) obj.SetActive(ContentJson.Bool(active, context, where + ".active"));
         return obj;
     }
 
     static void ApplyObjectFields(SceneObject obj, JsonElement spec, BuildContext context, string where)
     {
-        if (spec.TryGetProperty("id", out var id)) context.Register(id.GetString()!, obj, where);
-        if (spec.TryGetProperty("tag", out var tag)) obj.Tag = tag.GetString() ?? SceneObject.Untagged;
-        if (spec.TryGetProperty("layer", out var layer)) obj.Layer = layer.GetInt32();
-        if (spec.TryGetProperty("hidden", out var hidden)) obj.Hidden = hidden.GetBoolean();
+        if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, where + ".id"), obj, where);
+        if (spec.TryGetProperty("tag", out var tag))
+            obj.Tag = tag.ValueKind == JsonValueKind.Null ? SceneObject.Untagged : ContentJson.String(tag, context, where + ".tag");
+        if (spec.TryGetProperty("layer", out var layer)) obj.Layer = ContentJson.Int(layer, context, where + ".layer");
+        if (spec.TryGetProperty("hidden", out var hidden)) obj.Hidden = ContentJson.Bool(hidden, context, where + ".hidden");
         var t = obj.Transform;
         if (spec.TryGetProperty("position", out var position))
             t.LocalPosition = (Vector3)ValueConverter.Convert(position, typeof(Vector3), context, where + ".position")!;
-        if (spec.TryGetProperty("rotation", out var rotation)) t.LocalRotation = rotation.GetSingle();
+        if (spec.TryGetProperty("rotation", out var rotation)) t.LocalRotation = ContentJson.Float(rotation, context, where + ".rotation");
         if (spec.TryGetProperty("scale", out var scale))
             t.LocalScale = scale.ValueKind == JsonValueKind.Number
-                ? new Vector3(scale.GetSingle())
+                ? new Vector3(ContentJson.Float(scale, context, where + ".scale"))
                 : (Vector3)ValueConverter.Convert(scale, typeof(Vector3), context, where + ".scale", defaultZ: 1)!;
         if (spec.TryGetProperty("rect", out var rect) && rect.ValueKind == JsonValueKind.Object)
             context.Defer(t, rect, where + ".rect");
@@ -66,19 +73,28 @@ internal static class ObjectBuilder
     static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where)
     {
         var i = 0;
-        foreach (var spec in components.EnumerateArray())
+        foreach (var spec in ContentJson.Array(components, context, where + ".components"))
         {
             var at = $"{where}.components[{i++}]";
-            if (!spec.TryGetProperty("type", out var typeName) || typeName.GetString() is not { Length: > 0 } name)
+            if (spec.ValueKind != JsonValueKind.Object) throw ContentJson.Expected("a component object with a \"type\"", spec, context, at);
+            if (!spec.TryGetProperty("type", out var typeName) || ContentJson.String(typeName, context, at + ".type") is not { Length: > 0 } name)
                 throw Error(context, at, "a component needs a \"type\"");
             Type? type;
             try { type = TypeRegistry.Resolve(name); }
             catch (ContentException e) { throw Error(context, at, e.Message); }
             if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
                 throw Error(context, at, $"unknown component type '{name}'");
-            var component = obj.AddComponent(type);
+            Component component;
+            try
+            {
+                component = obj.AddComponent(type);
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            {
+                throw Error(context, at, e.Message);
+            }
             at = $"{at} ({name})";
-            if (spec.TryGetProperty("id", out var id)) context.Register(id.GetString()!, component, at);
+            if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, at + ".id"), component, at);
             context.Defer(component, spec, at);
         }
     }

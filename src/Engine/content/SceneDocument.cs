@@ -19,18 +19,23 @@ public sealed class SceneDocument
 
     internal static string PathOf(string sceneName) => "Scenes/" + sceneName;
 
-    internal static SceneDocument Read(string file, string path)
+    internal static SceneDocument Read(string file, string path) => Parse(File.ReadAllBytes(file), file, path);
+
+    /// <exception cref="ContentException">The bytes are not a JSON object with an "objects" array.</exception>
+    internal static SceneDocument Parse(byte[] bytes, string file, string path)
     {
-        using var document = ConfigReader.ParseFile(file);
+        using var document = ConfigReader.Parse(bytes, file);
         var root = document.RootElement.Clone();
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
-            throw new ContentException($"{path}: expected an object with an \"objects\" array");
+            throw new ContentException($"{file}: expected an object with an \"objects\" array");
         return new SceneDocument(path, root);
     }
 
     /// <summary>Builds every top-level object; creation hooks wait until the caller ends the build.</summary>
+    /// <exception cref="ContentException">Anything in the document that cannot be built, with the file and the place in it.</exception>
     internal List<SceneObject> Build(Transform? parent)
     {
+        // Errors name the document by its resource path, as content refers to it.
         var context = new BuildContext(ResourcePath);
         var roots = new List<SceneObject>();
         var index = 0;

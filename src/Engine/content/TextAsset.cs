@@ -23,6 +23,12 @@ public sealed class TextAsset
     /// <summary>The resource path it was loaded from.</summary>
     public string Name { get; }
 
+    /// <summary>The file it was read from, for error messages; null for a text made in code.</summary>
+    public string? FilePath { get; init; }
+
+    /// <summary>Where it came from, as an error message names it: the file, or the resource path of a text made in code.</summary>
+    public string Source => FilePath ?? Name;
+
     public byte[] Bytes { get; }
 
     public string Text => _text ??= DecodeUtf8(Bytes);

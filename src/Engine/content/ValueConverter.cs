@@ -119,7 +119,8 @@ internal static class ValueConverter
         if (type == typeof(Sprite) && hash > 0)
             asset = Assets.Load<SpriteAtlas>(path[..hash])?.GetSprite(path[(hash + 1)..]);
         else
-            asset = typeof(Assets).GetMethod(nameof(Assets.Load))!.MakeGenericMethod(type).Invoke(null, [path]);
+            asset = typeof(Assets).GetMethod(nameof(Assets.Load))!.MakeGenericMethod(type)
+                .Invoke(null, System.Reflection.BindingFlags.DoNotWrapExceptions, binder: null, [path], culture: null);
         return asset ?? throw new ContentException($"{context.File}: {where}: missing resource '{path}' ({type.Name})");
     }
 

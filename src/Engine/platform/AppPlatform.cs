@@ -4,6 +4,7 @@ namespace Engine.Platform;
 public static class AppPlatform
 {
     static string? _dataPath;
+    static bool _dataPathReady;
     static string? _applicationIdentifier;
 
     /// <summary>The application's package identifier; the game sets it from its settings before anything reads it.</summary>
@@ -14,16 +15,42 @@ public static class AppPlatform
         set => _applicationIdentifier = value;
     }
 
-    /// <summary>The private data directory (created on first use): XDG data home / app id unless overridden.</summary>
+    /// <summary>
+    /// The private data directory, created on the first read after it is set: XDG data home / app id unless
+    /// overridden (--data-dir).
+    /// </summary>
+    /// <exception cref="IOException">No absolute directory can be found, or it cannot be created.</exception>
     public static string DataPath
     {
         get
         {
-            _dataPath ??= DefaultDataPath(ApplicationIdentifier);
-            Directory.CreateDirectory(_dataPath);
+            if (_dataPathReady) return _dataPath!;
+            _dataPath ??= DefaultDataPath(ApplicationIdentifier, Environment.GetEnvironmentVariable);
+            try
+            {
+                Directory.CreateDirectory(_dataPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new IOException($"the data directory '{_dataPath}' cannot be created: {e.Message}", e);
+            }
+            _dataPathReady = true;
             return _dataPath;
         }
-        set => _dataPath = Path.GetFullPath(value);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException("a data directory cannot be an empty path");
+            try
+            {
+                _dataPath = Path.GetFullPath(value);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                throw new ArgumentException($"'{value}' is not a usable data directory: {e.Message}", e);
+            }
+            _dataPathReady = false;
+        }
     }
 
     /// <summary>The player's language; read from the environment unless overridden.</summary>
@@ -35,11 +62,21 @@ public static class AppPlatform
     /// <summary>Whether the application runs (false before the host starts and after it quits).</summary>
     public static bool IsPlaying { get; internal set; }
 
-    static string DefaultDataPath(string appId)
+    /// <summary>
+    /// XDG_DATA_HOME / app id, or ~/.local/share / app id. A relative XDG_DATA_HOME is ignored, as the XDG rules say;
+    /// without an absolute home the data would land under whatever the current directory is, so that is refused.
+    /// </summary>
+    internal static string DefaultDataPath(string appId, Func<string, string?> environment)
     {
-        var home = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(home))
-            home = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(home, appId);
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appId);
+        var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        {
+            var xdgSays = string.IsNullOrEmpty(xdg) ? "is not set" : $"is '{xdg}', not an absolute path";
+            var homeSays = string.IsNullOrEmpty(home) ? "is empty" : $"is '{home}', not an absolute path";
+            throw new IOException($"no data directory: XDG_DATA_HOME {xdgSays} and HOME {homeSays}; set one of them to an absolute path or pass --data-dir");
+        }
+        return Path.Combine(home, ".local", "share", appId);
     }
 }

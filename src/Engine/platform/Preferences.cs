@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
 using Engine.Core;
 
 namespace Engine.Platform;
@@ -11,6 +12,7 @@ namespace Engine.Platform;
 public static class Preferences
 {
     const string FileName = "preferences.json";
+    const long MaxFileBytes = 1 << 20;
     static JsonObject? _values;
     static string? _loadedFrom;
 
@@ -72,33 +74,44 @@ public static class Preferences
     {
         var path = FilePath;
         var temp = path + ".tmp";
+        var files = FileCalls.Real;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write))
-            {
-                JsonSerializer.Serialize(stream, Values);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            files.WriteDurably(temp, JsonSerializer.SerializeToUtf8Bytes(Values));
+            files.Rename(temp, path);
+            files.SyncDirectory(Path.GetDirectoryName(path)!);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileCallException e)
         {
             Log.Error($"preferences not saved to {path}: {e.Message}");
         }
     }
 
+    /// <summary>The values of the file; a file that cannot be read or is not one JSON object is kept aside and the defaults apply.</summary>
     static JsonObject Read(string path)
     {
-        if (!File.Exists(path)) return [];
+        var files = FileCalls.Real;
+        if (files.KindOf(path) == FileKind.Missing) return [];
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var bytes = files.ReadAll(path, MaxFileBytes);
+            if (!Utf8.IsValid(bytes)) throw new JsonException("the file is not UTF-8 text");
+            var values = JsonNode.Parse(bytes) as JsonObject ?? throw new JsonException("not a JSON object");
+            // The object reads its members only when first asked; a key given twice shows here, not at a later lookup.
+            _ = values.Count;
+            return values;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is JsonException or FileCallException or ArgumentException)
         {
-            var aside = path + ".damaged";
-            Log.Error($"preferences file {path} is damaged ({e.Message}); moved to {aside}, starting with defaults");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
+            var problem = e is ArgumentException ? $"a key is given twice ({e.Message})" : e.Message;
+            try
+            {
+                Log.Error($"preferences file {path} is damaged ({problem}); moved to {SetAside.Move(files, path, "damaged")}, starting with defaults");
+            }
+            catch (FileCallException moveFailed)
+            {
+                Log.Error($"preferences file {path} is damaged ({problem}) and could not be moved aside ({moveFailed.Message}); starting with defaults");
+            }
             return [];
         }
     }

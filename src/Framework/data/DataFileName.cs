@@ -24,12 +24,4 @@ internal static class DataFileName
         if (problem is not null)
             throw new ArgumentException($"Data name '{name}' {problem}; it must name a file directly inside the data directory.", nameof(name));
     }
-
-    /// <summary>A set-aside reason goes into a file name, so it is kept to letters, digits and '-'.</summary>
-    internal static void RequireReason(string reason)
-    {
-        ArgumentNullException.ThrowIfNull(reason);
-        if (reason.Length == 0 || !reason.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
-            throw new ArgumentException($"Set-aside reason '{reason}' must be non-empty ASCII letters, digits or '-'.", nameof(reason));
-    }
 }

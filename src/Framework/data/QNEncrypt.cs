@@ -157,7 +157,8 @@ public static class QNEncrypt
         {
             if (data.Length == 0) return null;
             var m = (int)data[^1];
-            if (m < n - 7 || m > n - 4) return null;
+            // A negative length passes the range test when there is one word only: it is never a length.
+            if (m < 0 || m < n - 7 || m > n - 4) return null;
             n = m;
         }
         var result = new byte[n];

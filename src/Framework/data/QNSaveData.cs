@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Unicode;
 using Engine.Core;
 using Engine.Platform;
@@ -7,14 +6,29 @@ namespace Quen;
 
 /// <summary>
 /// Text files in the private data directory, each holding only the XXTEA cipher bytes of its UTF-8 text under one key.
-/// A write never leaves a half-written file under the name: the new bytes reach the disk under a temporary name and
-/// are renamed over the old file, whose content is first kept as one backup generation.
+/// Every write keeps at least one good copy on the disk at every instant: the new bytes reach the disk under a
+/// temporary name and are renamed over the file, and the file they replace, once read back good, becomes the backup
+/// through a second name (a hard link renamed over the backup; a synced copy where the file system has no links).
 /// </summary>
 public sealed class QNSaveData
 {
+    /// <summary>Far more than any text the game stores; a longer file is damaged and is never read into memory.</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    const string LeftoverReason = "leftover";
+    const string DamagedReason = "damaged";
+
+    readonly IFileCalls _files;
     byte[]? m_bkey;
 
-    internal QNSaveData()
+    /// <param name="files">The file system calls; the real ones unless a test makes some of them fail.</param>
+    public QNSaveData(IFileCalls files)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        _files = files;
+    }
+
+    internal QNSaveData() : this(FileCalls.Real)
     {
     }
 
@@ -38,96 +52,208 @@ public sealed class QNSaveData
     /// <summary>Where the previous content of the named file is kept after each write.</summary>
     public string BackupPath(string name) => PathOf(name) + DataFileName.BackupSuffix;
 
-    public bool isExists(string name) => File.Exists(PathOf(name));
+    public string PathOf(string name, SaveCopy copy) => copy == SaveCopy.Main ? PathOf(name) : BackupPath(name);
+
+    /// <summary>Whether something is stored under the name (a damaged file counts).</summary>
+    public bool isExists(string name) => _files.KindOf(PathOf(name)) != FileKind.Missing;
 
     /// <summary>
-    /// Encrypts and stores the text. On an IO or permission failure the previous file is untouched, the temporary
-    /// file is removed and the exception reaches the caller.
+    /// Encrypts and stores the text. When it fails, the message says which call failed and what the disk holds; a
+    /// failure before the last rename leaves the file and its backup as they were.
     /// </summary>
+    /// <exception cref="QNSaveDataException">A file system call of the write failed.</exception>
     public void WriteData(string name, string data)
     {
         ArgumentNullException.ThrowIfNull(data);
         var path = PathOf(name);
+        // An empty file is what a cut-short write leaves behind, so it is never taken for a stored text.
+        if (data.Length == 0) throw new ArgumentException($"'{name}': the store keeps no empty texts", nameof(data));
         var cipher = QNEncrypt.Encrypt(QNEncrypt.utf8.GetBytes(data), Key(name));
         var temp = path + DataFileName.TempSuffix;
-        var tempCreated = false;
+        var backup = path + DataFileName.BackupSuffix;
+        var unchanged = $"'{path}' and its backup are as they were before this save";
+        bool backedUp;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                tempCreated = true;
-                stream.Write(cipher);
-                stream.Flush(flushToDisk: true);
-            }
-            // Copied, not moved, so a good file stays under the main name until the rename replaces it.
-            if (File.Exists(path)) File.Copy(path, path + DataFileName.BackupSuffix, overwrite: true);
-            File.Move(temp, path, overwrite: true);
+            _files.WriteDurably(temp, cipher);
+            backedUp = KeepAsBackup(path, backup, Key(name));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileCallException e)
         {
-            if (tempCreated) DeleteLeftover(temp);
-            throw;
+            Discard(temp);
+            throw Failed(e, unchanged);
+        }
+        try
+        {
+            _files.Rename(temp, path);
+        }
+        catch (FileCallException e)
+        {
+            Discard(temp);
+            throw Failed(e, backedUp ? $"'{path}' still holds the previous save, which is now its backup too" : unchanged);
+        }
+        try
+        {
+            _files.SyncDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (FileCallException e)
+        {
+            throw Failed(e, $"'{path}' holds the new save, but it may not survive a power cut");
         }
     }
 
     /// <summary>The stored text, or the empty string when there is no file.</summary>
-    /// <exception cref="InvalidDataException">The file does not decrypt under the key.</exception>
+    /// <exception cref="InvalidDataException">The file cannot be read or does not decrypt under the key.</exception>
     public string ReadData(string name)
     {
-        var path = PathOf(name);
-        if (!File.Exists(path)) return "";
-        var plain = QNEncrypt.Decrypt(File.ReadAllBytes(path), Key(name))
-            ?? throw new InvalidDataException($"Save file '{path}' does not decrypt under the store's key: it is damaged or was written with another key.");
-        return QNEncrypt.utf8.GetString(plain);
+        var stored = Read(name, SaveCopy.Main);
+        return stored.State == StoredState.Damaged
+            ? throw new InvalidDataException($"Save file '{stored.Path}' {stored.Problem}.")
+            : stored.Text;
     }
 
-    /// <summary>The stored text; false when there is no file, or it does not decrypt to valid UTF-8.</summary>
-    public bool TryReadData(string name, out string text) => TryReadFile(PathOf(name), Key(name), out text);
+    /// <summary>The stored text; false when there is no file, or it cannot be read or decrypted.</summary>
+    public bool TryReadData(string name, out string text)
+    {
+        var stored = Read(name, SaveCopy.Main);
+        text = stored.Text;
+        return stored.IsGood;
+    }
 
-    /// <summary>The text kept from before the last write; false when there is none, or it does not decrypt to valid UTF-8.</summary>
-    public bool TryReadBackup(string name, out string text) => TryReadFile(BackupPath(name), Key(name), out text);
+    /// <summary>One copy of the named file: missing, good with its text, or damaged with the reason. Never throws for what is on the disk.</summary>
+    public StoredText Read(string name, SaveCopy copy)
+    {
+        var path = PathOf(name, copy);
+        var key = Key(name);
+        byte[] cipher;
+        try
+        {
+            switch (_files.KindOf(path))
+            {
+                case FileKind.Missing:
+                    return new StoredText(StoredState.Missing, path, "", "does not exist");
+                case FileKind.Directory:
+                    return new StoredText(StoredState.Damaged, path, "", "is a directory, not a file");
+            }
+            cipher = _files.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileCallException e)
+        {
+            return new StoredText(StoredState.Damaged, path, "", $"cannot be read ({e.Message})");
+        }
+        return TryDecode(cipher, key, out var text, out var problem)
+            ? new StoredText(StoredState.Good, path, text, "")
+            : new StoredText(StoredState.Damaged, path, "", problem);
+    }
+
+    /// <summary>The text of a file's bytes under the store's key; false with the reason when they are not a stored text.</summary>
+    public bool TryDecode(byte[] cipher, out string text, out string problem) => TryDecode(cipher, Key("a stored text"), out text, out problem);
+
+    /// <summary>Keeps the named copy under "path.reason-yyyyMMdd-HHmmss" beside it and returns that path.</summary>
+    /// <exception cref="FileCallException">It could not be renamed (a read-only directory, an immutable file).</exception>
+    public string MoveAside(string name, string reason, SaveCopy copy = SaveCopy.Main) => SetAside.Move(_files, PathOf(name, copy), reason);
 
     /// <summary>
-    /// Renames the named file to "name.reason-yyyyMMdd-HHmmss" (with "-1", "-2", ... when taken), never replacing an
-    /// earlier one, and returns the new path.
+    /// Before the first write of a run: keeps aside what an interrupted write left (its temporary files) and anything
+    /// that is not a file where the backup belongs, so that none of it blocks the writes. Each is logged.
     /// </summary>
-    public string MoveAside(string name, string reason)
+    public void SetAsideLeftovers(string name)
     {
         var path = PathOf(name);
-        DataFileName.RequireReason(reason);
-#pragma warning disable RS0030 // A file set aside is named with the local time for the player who finds it.
-        var stem = $"{path}.{reason}-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-#pragma warning restore RS0030
-        for (var attempt = 0; ; attempt++)
+        var backup = BackupPath(name);
+        SetAsideIf(path + DataFileName.TempSuffix, static kind => kind != FileKind.Missing, LeftoverReason, "left by an interrupted save");
+        SetAsideIf(backup + DataFileName.TempSuffix, static kind => kind != FileKind.Missing, LeftoverReason, "left by an interrupted save");
+        SetAsideIf(backup, static kind => kind is FileKind.Directory, DamagedReason, "is a directory where the backup belongs");
+    }
+
+    void SetAsideIf(string path, Func<FileKind, bool> blocks, string reason, string what)
+    {
+        try
         {
-            var target = attempt == 0 ? stem : $"{stem}-{attempt}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
-            File.Move(path, target, overwrite: false);
-            return target;
+            if (!blocks(_files.KindOf(path))) return;
+            Log.Warning($"QNSaveData: '{path}' {what}; kept as '{SetAside.Move(_files, path, reason)}'");
+        }
+        catch (FileCallException e)
+        {
+            Log.Warning($"QNSaveData: '{path}' {what} and could not be moved aside: {e.Message}");
         }
     }
 
-    static bool TryReadFile(string path, byte[] key, out string text)
+    /// <summary>
+    /// Gives the file about to be replaced the backup's name, but only when it reads back good: a file the store
+    /// cannot read never replaces the backup. The backup is replaced by one rename, so it is never half there.
+    /// </summary>
+    /// <returns>Whether the backup now holds the file about to be replaced.</returns>
+    bool KeepAsBackup(string path, string backup, byte[] key)
     {
-        text = "";
-        if (!File.Exists(path)) return false;
-        var plain = QNEncrypt.Decrypt(File.ReadAllBytes(path), key);
-        if (plain is null || !Utf8.IsValid(plain)) return false;
-        text = QNEncrypt.utf8.GetString(plain);
+        if (_files.KindOf(path) != FileKind.File) return false;
+        byte[] current;
+        try
+        {
+            current = _files.ReadAll(path, MaxFileBytes);
+        }
+        catch (FileCallException e)
+        {
+            Log.Warning($"QNSaveData: '{path}' cannot be read back ({e.Message}), so the backup '{backup}' is kept as it is");
+            return false;
+        }
+        if (!TryDecode(current, key, out _, out var problem))
+        {
+            Log.Warning($"QNSaveData: '{path}' {problem}, so the backup '{backup}' is kept as it is");
+            return false;
+        }
+        var link = backup + DataFileName.TempSuffix;
+        _files.Delete(link);
+        if (!_files.TryLink(path, link)) _files.WriteDurably(link, current);
+        try
+        {
+            _files.Rename(link, backup);
+        }
+        catch (FileCallException)
+        {
+            Discard(link);
+            throw;
+        }
         return true;
     }
 
-    byte[] Key(string name) =>
-        m_bkey ?? throw new InvalidOperationException($"QNSaveData has no key: Init must be called before reading or writing '{name}'.");
-
-    static void DeleteLeftover(string temp)
+    static bool TryDecode(byte[] cipher, byte[] key, out string text, out string problem)
     {
-        // Best effort: the write's own failure is what the caller must see, and a stale temporary is overwritten next time.
+        text = "";
+        if (cipher.Length == 0)
+        {
+            problem = "is empty";
+            return false;
+        }
+        var plain = QNEncrypt.Decrypt(cipher, key);
+        if (plain is null)
+        {
+            problem = "does not decrypt under this game's key (damaged, or written by another build)";
+            return false;
+        }
+        if (!Utf8.IsValid(plain))
+        {
+            problem = "decrypts to bytes that are not valid UTF-8 text (damaged)";
+            return false;
+        }
+        text = QNEncrypt.utf8.GetString(plain);
+        problem = "";
+        return true;
+    }
+
+    static QNSaveDataException Failed(FileCallException e, string state) => new($"{e.Message}; {state}", e.IsDiskFull, e);
+
+    byte[] Key(string what) =>
+        m_bkey ?? throw new InvalidOperationException($"QNSaveData has no key: Init must be called before reading or writing '{what}'.");
+
+    void Discard(string temp)
+    {
+        // Best effort: the write's own failure is what the caller must see, and a stale temporary is replaced next time.
         try
         {
-            File.Delete(temp);
+            _files.Delete(temp);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileCallException e)
         {
             Log.Warning($"QNSaveData: could not remove the temporary file '{temp}': {e.Message}");
         }

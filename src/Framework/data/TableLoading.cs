@@ -33,14 +33,14 @@ internal static class TableLoading
         catch (JsonException e)
         {
             throw new JsonException(
-                $"TabManager {manager}: '{asset.Name}' is not a JSON array of {typeof(TRow).Name} rows: {e.Message}",
+                $"TabManager {manager}: '{asset.Source}' is not a JSON array of {typeof(TRow).Name} rows: {e.Message}",
                 e.Path, e.LineNumber, e.BytePositionInLine, e);
         }
     }
 
     /// <summary>Refuses a row whose key member is missing, so a sorted map never sees a null key.</summary>
     internal static TKey RequireKey<TKey>(TKey key, string manager, TextAsset asset, int line, string keyName) =>
-        key ?? throw new InvalidDataException($"TabManager {manager}: row {line} of '{asset.Name}' has no {keyName}");
+        key ?? throw new InvalidDataException($"TabManager {manager}: row {line} of '{asset.Source}' has no {keyName}");
 
     internal static void LogDuplicate<TKey>(string manager, TKey key, int line) =>
         Log.Error(FormattableString.Invariant($"Failed to init TabManager:{manager}, multi key:{key}, line:{line}"));

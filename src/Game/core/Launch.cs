@@ -44,6 +44,7 @@ public sealed class Launch : QNLaunchApp
         _initCfg();
         // After the tables: a first run opens levels named by the level table.
         OBUserDataManager.SP.Init(null);
+        SaveFailedNotice.Create();
     }
 
     static void _initRes() => OBAtlasManager.SP.LoadAtlas("SpriteAtlas/ItemAtlas");

@@ -13,12 +13,20 @@ public sealed partial class OBUserDataManager
     const string FileExtension = ".quen";
     const string DamagedReason = "damaged";
 
+    /// <summary>Seconds between the attempts to write the progress again after a failed save.</summary>
+    public const float RetrySeconds = 3;
+
     internal string m_DataName = "";
 
-    bool _lastSaveFailed;
+    SaveFailure _saveFailure;
+    string _lastFailureMessage = "";
+    QNLoopHandler? _retrySave;
 
-    /// <summary>The last write of the save file failed; the next save writes it again.</summary>
-    public bool LastSaveFailed => _lastSaveFailed;
+    /// <summary>The last write of the save file failed; it is tried again every <see cref="RetrySeconds"/> until one succeeds.</summary>
+    public bool LastSaveFailed => _saveFailure != SaveFailure.None;
+
+    /// <summary>Why the last write failed, or <see cref="SaveFailure.None"/> after a successful one.</summary>
+    public SaveFailure LastSaveFailure => _saveFailure;
 
     /// <summary>
     /// Loads the progress from "dataName.quen" ("UserData.quen" when empty) in the data directory, or creates the
@@ -36,40 +44,100 @@ public sealed partial class OBUserDataManager
         m_LevelLockAnimates = new List<string>(30);
         m_CurLevelWinAnimate = "";
         m_DataName = fileName;
-        _lastSaveFailed = false;
+        _saveFailure = SaveFailure.None;
+        _lastFailureMessage = "";
         store.Init(AppPlatform.ApplicationIdentifier);
-
-        if (store.isExists(m_DataName)) createUserData();
-        else firstInit();
+        store.SetAsideLeftovers(m_DataName);
+        createUserData();
     }
 
-    /// <summary>Writes the whole record; on failure the last good file stays and the error is logged.</summary>
+    /// <summary>Writes the whole record; on failure the files on disk stay good, the failure is logged and retried.</summary>
     public void exeSaveUserData()
     {
         try
         {
             QNSaveData.SP.WriteData(m_DataName, QNJson.ToJson(m_UserData));
-            if (_lastSaveFailed) Log.Info($"OBUserDataManager: progress saved to '{SavePath}' after an earlier failed save");
-            _lastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _lastSaveFailed = true;
-            Log.Error($"OBUserDataManager: progress not saved to '{SavePath}' ({e.Message}); the last good file is kept and the next save tries again");
+            OnSaveFailed(e);
+            return;
         }
+        if (!LastSaveFailed) return;
+        Log.Info($"OBUserDataManager: progress saved to '{SavePath}' after an earlier failed save");
+        _saveFailure = SaveFailure.None;
+        _lastFailureMessage = "";
+        QNSchedule.SP.RemoveSchedule(RetrySave, this);
+    }
+
+    /// <summary>Reads a record from the text of a save file; false with the reason when it holds no usable record.</summary>
+    internal static bool TryParseRecord(string text, out UserData record, out string problem)
+    {
+        record = null!;
+        try
+        {
+            record = QNJson.FromJson<UserData>(text);
+        }
+        catch (JsonException e)
+        {
+            problem = $"does not hold a progress record ({e.Message})";
+            return false;
+        }
+        var defect = record.FindDefect();
+        problem = defect is null ? "" : $"does not hold a usable progress record ({defect})";
+        return defect is null;
     }
 
     string SavePath => QNSaveData.SP.PathOf(m_DataName);
 
+    QNLoopHandler RetrySave => _retrySave ??= _ => RequestSave();
+
+    void OnSaveFailed(Exception e)
+    {
+        var firstFailure = !LastSaveFailed;
+        _saveFailure = e is QNSaveDataException { DiskFull: true } ? SaveFailure.DiskFull : SaveFailure.Other;
+        // Retries of the same failure would fill the log; a new reason is worth a line.
+        if (e.Message != _lastFailureMessage)
+            Log.Error($"OBUserDataManager: progress not saved to '{SavePath}': {e.Message}; trying again every {RetrySeconds} s");
+        _lastFailureMessage = e.Message;
+        if (firstFailure) QNSchedule.SP.AddScheduleTimer(RetrySave, this, RetrySeconds, RetrySeconds, 0, 1000, false);
+    }
+
+    /// <summary>
+    /// The record from the save file; else from its backup (written back as the save file at once); else a first run.
+    /// A copy that cannot be used is kept aside and reported in one line; both copies missing is a quiet first run.
+    /// </summary>
     void createUserData()
     {
-        if (TryReadRecord(fromBackup: false, out var record, out var problem))
+        var main = ReadCopy(SaveCopy.Main);
+        if (main.Record is { } record)
         {
-            m_UserData = record;
-            ApplyVolumes();
+            Use(record);
             return;
         }
-        RecoverFromDamagedFile(problem);
+        var mainPart = main.IsMissing
+            ? $"save file '{main.Path}' is missing"
+            : $"save file '{main.Path}' {main.Problem}; {KeepAside(SaveCopy.Main, "; it never replaces the backup")}";
+
+        var backup = ReadCopy(SaveCopy.Backup);
+        if (backup.Record is { } kept)
+        {
+            Log.Error($"OBUserDataManager: {mainPart}; continued with the backup '{backup.Path}'");
+            Use(kept);
+            // Written back at once, so that the next save has a good file to keep as its backup.
+            exeSaveUserData();
+            return;
+        }
+        if (main.IsMissing && backup.IsMissing)
+        {
+            firstInit();
+            return;
+        }
+        var backupPart = backup.IsMissing
+            ? "there is no backup"
+            : $"the backup '{backup.Path}' {backup.Problem}; {KeepAside(SaveCopy.Backup, "")}";
+        Log.Error($"OBUserDataManager: {mainPart}; {backupPart}; a new first-run record was created");
+        firstInit();
     }
 
     void firstInit()
@@ -83,64 +151,33 @@ public sealed partial class OBUserDataManager
         exeSaveUserData();
     }
 
-    void RecoverFromDamagedFile(string problem)
+    readonly record struct LoadedCopy(string Path, bool IsMissing, UserData? Record, string Problem);
+
+    LoadedCopy ReadCopy(SaveCopy copy)
     {
-        var store = QNSaveData.SP;
-        var path = SavePath;
-        string kept;
-        try
-        {
-            kept = $"moved it to '{store.MoveAside(m_DataName, DamagedReason)}'";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = $"could not move it aside ({e.Message}), so the next save replaces it";
-        }
-
-        var restored = TryReadRecord(fromBackup: true, out var backup, out var backupProblem);
-        var instead = restored
-            ? $"continued with the backup '{store.BackupPath(m_DataName)}'"
-            : $"the backup {backupProblem}, so a new first-run record was created";
-        Log.Error($"OBUserDataManager: save file '{path}' {problem}; {kept}; {instead}");
-
-        if (!restored)
-        {
-            firstInit();
-            return;
-        }
-        m_UserData = backup;
-        ApplyVolumes();
-        // The main file is gone: write it now, so that the next write still has the good backup to keep.
-        exeSaveUserData();
+        var stored = QNSaveData.SP.Read(m_DataName, copy);
+        if (!stored.IsGood) return new LoadedCopy(stored.Path, stored.IsMissing, null, stored.Problem);
+        return TryParseRecord(stored.Text, out var record, out var problem)
+            ? new LoadedCopy(stored.Path, false, record, "")
+            : new LoadedCopy(stored.Path, false, null, problem);
     }
 
-    bool TryReadRecord(bool fromBackup, out UserData record, out string problem)
+    string KeepAside(SaveCopy copy, string whenStuck)
     {
-        var store = QNSaveData.SP;
-        record = null!;
-        if (fromBackup && !File.Exists(store.BackupPath(m_DataName)))
-        {
-            problem = "does not exist";
-            return false;
-        }
-        var decrypted = fromBackup ? store.TryReadBackup(m_DataName, out var text) : store.TryReadData(m_DataName, out text);
-        if (!decrypted)
-        {
-            problem = "does not decrypt under this game's key (damaged, or written by another build)";
-            return false;
-        }
         try
         {
-            record = QNJson.FromJson<UserData>(text);
+            return $"moved it to '{QNSaveData.SP.MoveAside(m_DataName, DamagedReason, copy)}'";
         }
-        catch (JsonException e)
+        catch (FileCallException e)
         {
-            problem = $"does not hold a progress record ({e.Message})";
-            return false;
+            return $"could not move it aside ({e.Message}), so it stays where it is{whenStuck}";
         }
-        var defect = record.FindDefect();
-        problem = defect is null ? "" : $"does not hold a usable progress record ({defect})";
-        return defect is null;
+    }
+
+    void Use(UserData record)
+    {
+        m_UserData = record;
+        ApplyVolumes();
     }
 
     /// <summary>A loaded record sets both volumes: 0 with sound off, else its volume.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Platform;
 
 namespace Engine.Tests.Platform;
@@ -12,6 +13,8 @@ public sealed class PreferencesTests : IDisposable
         AppPlatform.DataPath = _dir;
         Preferences.Reload();
     }
+
+    string FilePath => Path.Combine(_dir, "preferences.json");
 
     public void Dispose()
     {
@@ -29,17 +32,59 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, Preferences.GetInt("AcceptUserAgreement"));
         Assert.Equal("abc-1", Preferences.GetString("UserUUID"));
         Assert.Equal(5, Preferences.GetInt("Missing", 5));
-        Assert.False(File.Exists(Path.Combine(_dir, "preferences.json.tmp")));
+        Assert.Equal(["preferences.json"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
+    }
+
+    public static TheoryData<string, byte[], string> DamagedFiles => new()
+    {
+        { "malformed JSON", Encoding.UTF8.GetBytes("{not json"), "is damaged" },
+        { "not an object", Encoding.UTF8.GetBytes("[1, 2]"), "not a JSON object" },
+        { "a key given twice", Encoding.UTF8.GetBytes("""{"AcceptUserAgreement": 1, "AcceptUserAgreement": 0}"""), "a key is given twice" },
+        { "bytes that are not UTF-8", [0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D], "not UTF-8 text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileIsKeptAsideOnceReportedAndTheDefaultsApply(string damage, byte[] bytes, string logSays)
+    {
+        using var log = new LogJournal();
+        File.WriteAllBytes(FilePath, bytes);
+
+        Assert.Equal(7, Preferences.GetInt("AcceptUserAgreement", 7));
+        Assert.False(Preferences.HasKey("AcceptUserAgreement"));
+
+        var aside = Assert.Single(Directory.GetFiles(_dir, "preferences.json.damaged-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        var error = Assert.Single(log.Errors);
+        Assert.True(error.Contains(logSays, StringComparison.Ordinal) && error.Contains(aside, StringComparison.Ordinal), $"{damage}: {error}");
+        Preferences.SetInt("AcceptUserAgreement", 1);
+        Preferences.Reload();
+        Assert.Equal(1, Preferences.GetInt("AcceptUserAgreement"));
     }
 
     [Fact]
-    public void ADamagedFileIsMovedAsideAndTheDefaultsApply()
+    public void AFileThatCannotBeReadIsReportedWithTheSystemsReasonAndKeptAside()
     {
         using var log = new LogJournal();
-        File.WriteAllText(Path.Combine(_dir, "preferences.json"), "{not json");
+        Directory.CreateDirectory(FilePath);
 
-        Assert.Equal(7, Preferences.GetInt("AcceptUserAgreement", 7));
-        Assert.True(File.Exists(Path.Combine(_dir, "preferences.json.damaged")));
-        Assert.Single(log.Errors);
+        Assert.Equal("", Preferences.GetString("UserUUID"));
+
+        Assert.Contains("EISDIR", Assert.Single(log.Errors), StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Assert.Single(Directory.GetDirectories(_dir, "preferences.json.damaged-*"))));
+    }
+
+    [Fact]
+    public void ASecondDamagedFileIsKeptBesideTheFirstInsteadOfOverIt()
+    {
+        using var log = new LogJournal();
+        File.WriteAllText(FilePath, "{first");
+        Preferences.GetInt("a");
+        File.WriteAllText(FilePath, "{second");
+        Preferences.Reload();
+        Preferences.GetInt("a");
+
+        var kept = Directory.GetFiles(_dir, "preferences.json.damaged-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["{first", "{second"], kept);
     }
 }

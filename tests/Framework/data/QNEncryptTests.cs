@@ -83,6 +83,18 @@ public class QNEncryptTests
         }
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0xFD, 0xFF, 0xFF, 0xFF })]
+    [InlineData(new byte[] { 0x00, 0x00, 0x00, 0x80 })]
+    [InlineData(new byte[] { 0x01, 0x00, 0x00, 0x00 })]
+    public void AOneWordCipherTextWhoseLengthIsNotZeroYieldsNothing(byte[] cipher)
+    {
+        // One word is left as it is by the block step, so its length word is read raw: a negative one must not pass.
+        Assert.Null(QNEncrypt.Decrypt(cipher, Key));
+        Assert.Throws<InvalidDataException>(() => QNEncrypt.DecryptToString(cipher, Key));
+    }
+
     [Fact]
     public void EveryTextAndBase64FormAgreesWithTheByteForm()
     {

@@ -42,6 +42,8 @@ public sealed class QNSaveDataTests : IDisposable
         Assert.False(_store.isExists(Name));
         Assert.Equal("", _store.ReadData(Name));
         Assert.False(_store.TryReadData(Name, out _));
+        Assert.True(_store.Read(Name, SaveCopy.Main).IsMissing);
+        Assert.True(_store.Read(Name, SaveCopy.Backup).IsMissing);
         Assert.Empty(Directory.GetFileSystemEntries(_dir));
     }
 
@@ -49,14 +51,15 @@ public sealed class QNSaveDataTests : IDisposable
     public void EachWriteKeepsThePreviousContentAsTheBackup()
     {
         _store.WriteData(Name, "first");
-        Assert.False(_store.TryReadBackup(Name, out _));
+        Assert.True(_store.Read(Name, SaveCopy.Backup).IsMissing);
 
         _store.WriteData(Name, "second");
         _store.WriteData(Name, "third");
 
         Assert.Equal("third", _store.ReadData(Name));
-        Assert.True(_store.TryReadBackup(Name, out var backup));
-        Assert.Equal("second", backup);
+        var backup = _store.Read(Name, SaveCopy.Backup);
+        Assert.True(backup.IsGood, backup.Problem);
+        Assert.Equal("second", backup.Text);
         Assert.Equal(FileOf(Name) + ".bak", _store.BackupPath(Name));
         Assert.False(File.Exists(FileOf(Name) + ".tmp"));
     }
@@ -64,18 +67,88 @@ public sealed class QNSaveDataTests : IDisposable
     [Theory]
     [InlineData(".tmp")]
     [InlineData(".bak")]
-    public void AFailingWriteLeavesTheLastGoodFileAndNoTemporaryFile(string blockedSuffix)
+    public void ADirectoryInTheWayFailsTheWriteWithItsRealCauseAndLeavesTheLastGoodFile(string blockedSuffix)
     {
         _store.WriteData(Name, "good");
+        _store.WriteData(Name, "better");
         var blocked = FileOf(Name) + blockedSuffix;
         File.Delete(blocked);
         Directory.CreateDirectory(blocked);
 
-        var error = Record.Exception(() => _store.WriteData(Name, "lost"));
+        var error = Assert.Throws<QNSaveDataException>(() => _store.WriteData(Name, "lost"));
 
-        Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error?.GetType().Name ?? "success"}");
-        Assert.Equal("good", _store.ReadData(Name));
+        Assert.Contains($"'{blocked}'", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Is a directory (EISDIR)", error.Message, StringComparison.Ordinal);
+        Assert.False(error.DiskFull);
+        Assert.Equal("better", _store.ReadData(Name));
         Assert.False(File.Exists(FileOf(Name) + ".tmp"));
+    }
+
+    [Fact]
+    public void WhatAnInterruptedWriteLeftAndADirectoryWhereTheBackupBelongsAreKeptAsideSoWritesWorkAgain()
+    {
+        _store.WriteData(Name, "good");
+        File.WriteAllText(FileOf(Name) + ".tmp", "half a write");
+        Directory.CreateDirectory(FileOf(Name) + ".bak.tmp");
+        Directory.CreateDirectory(FileOf(Name) + ".bak");
+        using var log = new LogJournal();
+
+        _store.SetAsideLeftovers(Name);
+        _store.WriteData(Name, "next");
+
+        Assert.Equal("half a write", File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, Name + ".tmp.leftover-*"))));
+        Assert.Single(Directory.GetDirectories(_dir, Name + ".bak.tmp.leftover-*"));
+        Assert.Single(Directory.GetDirectories(_dir, Name + ".bak.damaged-*"));
+        Assert.Equal(3, log.Warnings.Count);
+        Assert.Equal("next", _store.ReadData(Name));
+        Assert.Equal("good", _store.Read(Name, SaveCopy.Backup).Text);
+    }
+
+    [Fact]
+    public void AFileThatNoLongerReadsBackGoodNeverBecomesTheBackup()
+    {
+        _store.WriteData(Name, "first");
+        _store.WriteData(Name, "second");
+        File.WriteAllBytes(FileOf(Name), [1, 2, 3, 4, 5, 6, 7, 8]);
+        using var log = new LogJournal();
+
+        _store.WriteData(Name, "third");
+
+        Assert.Equal("third", _store.ReadData(Name));
+        Assert.Equal("first", _store.Read(Name, SaveCopy.Backup).Text);
+        Assert.Contains("so the backup", Assert.Single(log.Warnings), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnEmptyTextIsRefusedBecauseAnEmptyFileIsWhatACutWriteLeaves()
+    {
+        Assert.Throws<ArgumentException>(() => _store.WriteData(Name, ""));
+        Assert.False(_store.isExists(Name));
+    }
+
+    public static TheoryData<string, Action<string>, string> UnusableFiles => new()
+    {
+        { "empty", path => File.WriteAllBytes(path, []), "is empty" },
+        { "one word of FF", path => File.WriteAllBytes(path, [0xFF, 0xFF, 0xFF, 0xFF]), "does not decrypt" },
+        { "a directory", path => Directory.CreateDirectory(path), "is a directory" },
+        { "longer than any save", path =>
+            {
+                using var file = File.Create(path);
+                file.SetLength(QNSaveData.MaxFileBytes + 1);
+            }, "more than the" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void AnUnusableFileReadsAsDamagedWithItsReasonAndIsNeverThrownAt(string kind, Action<string> layDown, string reason)
+    {
+        layDown(FileOf(Name));
+
+        var stored = _store.Read(Name, SaveCopy.Main);
+
+        Assert.True(stored.State == StoredState.Damaged && stored.Problem.Contains(reason, StringComparison.Ordinal), $"{kind}: {stored}");
+        Assert.True(_store.isExists(Name));
+        Assert.Contains(reason, Assert.Throws<InvalidDataException>(() => _store.ReadData(Name)).Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -106,6 +179,7 @@ public sealed class QNSaveDataTests : IDisposable
 
         Assert.False(_store.TryReadData(Name, out var text), damage);
         Assert.Equal("", text);
+        Assert.Equal(StoredState.Damaged, _store.Read(Name, SaveCopy.Main).State);
         var error = Assert.Throws<InvalidDataException>(() => _store.ReadData(Name));
         Assert.Contains(FileOf(Name), error.Message);
     }
@@ -167,7 +241,8 @@ public sealed class QNSaveDataTests : IDisposable
             () => _store.WriteData(name, "x"),
             () => _store.ReadData(name),
             () => _store.TryReadData(name, out _),
-            () => _store.TryReadBackup(name, out _),
+            () => _store.Read(name, SaveCopy.Main),
+            () => _store.Read(name, SaveCopy.Backup),
             () => _store.BackupPath(name),
             () => _store.MoveAside(name, "damaged"),
             () => _store.PathOf(name),

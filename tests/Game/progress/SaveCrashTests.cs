@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Game.Tests.Support;
 
 namespace Game.Tests.Progress;
@@ -41,7 +40,7 @@ public sealed class SaveCrashTests
     {
         var start = new ProcessStartInfo("dotnet")
         {
-            ArgumentList = { ChildPath(), dataDir },
+            ArgumentList = { SaveChild.ChildPath, "loop", dataDir },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
@@ -53,7 +52,7 @@ public sealed class SaveCrashTests
         child.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) return;
-            if (e.Data.StartsWith("ready ", StringComparison.Ordinal)) ready.TrySetResult(int.Parse(e.Data[6..], CultureInfo.InvariantCulture));
+            if (e.Data.StartsWith("ready ", StringComparison.Ordinal)) ready.TrySetResult(int.Parse(e.Data.Split(' ')[1], CultureInfo.InvariantCulture));
             else lastSaved = int.Parse(e.Data, CultureInfo.InvariantCulture);
         };
         child.ErrorDataReceived += (_, e) =>
@@ -77,12 +76,5 @@ public sealed class SaveCrashTests
 
         var startCoins = ready.Task.Result;
         return (startCoins, Math.Max(lastSaved, startCoins));
-    }
-
-    static string ChildPath()
-    {
-        var path = typeof(SaveCrashTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "SaveCrashChild").Value!;
-        return File.Exists(path) ? path : throw new FileNotFoundException($"the save-crash child is not built at {path}", path);
     }
 }

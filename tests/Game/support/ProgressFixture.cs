@@ -76,8 +76,9 @@ sealed class ProgressFixture : IDisposable
 
     public static UserData SavedBackup()
     {
-        Assert.True(QNSaveData.SP.TryReadBackup(FileName, out var text), "no readable backup");
-        return QNJson.FromJson<UserData>(text);
+        var backup = QNSaveData.SP.Read(FileName, SaveCopy.Backup);
+        Assert.True(backup.IsGood, $"no readable backup: {backup.Path} {backup.Problem}");
+        return QNJson.FromJson<UserData>(backup.Text);
     }
 
     public static byte[] Cipher(string json) => QNEncrypt.Encrypt(json, AppPlatform.ApplicationIdentifier);

@@ -1,0 +1,44 @@
+using Engine.Platform;
+
+namespace Engine.Tests.Platform;
+
+public sealed class DataPathTests
+{
+    const string App = "com.quen.roomescape";
+
+    [Theory]
+    [InlineData("/data/xdg", "/home/p", "/data/xdg/com.quen.roomescape")]
+    [InlineData(null, "/home/p", "/home/p/.local/share/com.quen.roomescape")]
+    [InlineData("", "/home/p", "/home/p/.local/share/com.quen.roomescape")]
+    [InlineData("relative/xdg", "/home/p", "/home/p/.local/share/com.quen.roomescape")]
+    public void TheDataDirectoryIsTheXdgDataHomeWhenAbsoluteElseUnderTheHome(string? xdg, string home, string expected)
+    {
+        Assert.Equal(expected, AppPlatform.DefaultDataPath(App, Environment(xdg, home)));
+    }
+
+    [Theory]
+    [InlineData(null, "relative/home", "XDG_DATA_HOME is not set and HOME is 'relative/home', not an absolute path")]
+    [InlineData("data", "", "XDG_DATA_HOME is 'data', not an absolute path and HOME is empty")]
+    public void WithoutAnAbsoluteDirectoryTheDataWouldLandUnderTheCurrentFolderSoItIsRefused(string? xdg, string home, string expected)
+    {
+        var error = Assert.Throws<IOException>(() => AppPlatform.DefaultDataPath(App, Environment(xdg, home)));
+        Assert.Contains(expected, error.Message, StringComparison.Ordinal);
+        Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("bad\0name")]
+    public void AGivenDataDirectoryThatIsNoPathIsRefusedWhenSet(string path)
+    {
+        Assert.Throws<ArgumentException>(() => AppPlatform.DataPath = path);
+    }
+
+    static Func<string, string?> Environment(string? xdg, string home) => name => name switch
+    {
+        "XDG_DATA_HOME" => xdg,
+        "HOME" => home,
+        _ => null,
+    };
+}
