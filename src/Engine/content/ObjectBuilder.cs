@@ -22,7 +22,8 @@ internal static class ObjectBuilder
         var name = spec.TryGetProperty("name", out var n) ? n.GetString() ?? "SceneObject" : "SceneObject";
         where = $"{where} ({name})";
         SceneObject obj;
-        if (spec.TryGetProperty("template", out var templatePath))
+        var fromTemplate = spec.TryGetProperty("template", out var templatePath);
+        if (fromTemplate)
         {
             var template = Assets.Load<Template>(templatePath.GetString() ?? "")
                 ?? throw Error(context, where, $"template '{templatePath.GetString()}' not found");
@@ -35,7 +36,7 @@ internal static class ObjectBuilder
             if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
         }
         ApplyObjectFields(obj, spec, context, where);
-        if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where);
+        if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where, fromTemplate);
         if (spec.TryGetProperty("children", out var children))
         {
             var i = 0;
@@ -63,9 +64,13 @@ internal static class ObjectBuilder
             context.Defer(t, rect, where + ".rect");
     }
 
-    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where)
+    /// <param name="overrideExisting">The object is a template's root: a component of a type it already has is that
+    /// component, whose fields the entry sets, rather than a second one.</param>
+    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where, bool overrideExisting)
     {
         var i = 0;
+        // Only the template's own components are overridden; those this list adds are new each.
+        var templateComponents = overrideExisting ? obj.Components.Count : 0;
         foreach (var spec in components.EnumerateArray())
         {
             var at = $"{where}.components[{i++}]";
@@ -76,11 +81,18 @@ internal static class ObjectBuilder
             catch (ContentException e) { throw Error(context, at, e.Message); }
             if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
                 throw Error(context, at, $"unknown component type '{name}'");
-            var component = obj.AddComponent(type);
+            var component = ExistingOfType(obj, type, templateComponents) ?? obj.AddComponent(type);
             at = $"{at} ({name})";
             if (spec.TryGetProperty("id", out var id)) context.Register(id.GetString()!, component, at);
             context.Defer(component, spec, at);
         }
+    }
+
+    static Component? ExistingOfType(SceneObject obj, Type type, int among)
+    {
+        for (var i = 0; i < among; i++)
+            if (obj.Components[i].GetType() == type && !obj.Components[i].IsDestroyed) return obj.Components[i];
+        return null;
     }
 
     static ContentException Error(BuildContext context, string where, string message) => new($"{context.File}: {where}: {message}");

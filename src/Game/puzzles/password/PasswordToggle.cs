@@ -15,6 +15,16 @@ public sealed class PasswordToggle : BtnToggleTypeScript, IIndexedInput, IBuiltC
     /// <summary>The controller on the parent object, found at start.</summary>
     public PasswordToogleCtrl? root { get; private set; }
 
+    /// <summary>
+    /// How the on state looks (<see cref="BtnToggleTypeScript.type"/>): content reserves the key "type" for the
+    /// component's own type, so a row sets it here, as "look".
+    /// </summary>
+    public BtnClickTypeScript.Type look
+    {
+        get => type;
+        set => type = value;
+    }
+
     int IIndexedInput.Index => index;
     object? IIndexedInput.RegistryOnParent => InputRegistry.OnParent<PasswordToogleCtrl>(this)?.tempDic;
     string IIndexedInput.ControllerKind => "a PasswordToogleCtrl";
@@ -25,6 +35,8 @@ public sealed class PasswordToggle : BtnToggleTypeScript, IIndexedInput, IBuiltC
     {
         root = InputRegistry.Find<PasswordToogleCtrl>(this, "a PasswordToogleCtrl");
         if (root != null) InputRegistry.Add(root.tempDic, index, this, this);
+        // A switch authored on shows it from the start; its off look is still the picture it was authored with.
+        if (isClick) SetToolge(true);
     }
 
     protected override void OnClick()
