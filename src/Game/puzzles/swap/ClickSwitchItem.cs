@@ -29,11 +29,17 @@ public sealed class ClickSwitchItem : Behaviour, IPointerClickHandler, IBuiltChe
 
     public void OnPointerClick(PointerRecord record) => SwitchCtrl.SP?.SwitchItem(this);
 
-    /// <summary>Records at the board whether the picture is at home.</summary>
+    /// <summary>Records at the board whether the picture is at home, and has the board judge itself.</summary>
     public void JudgePoint()
     {
-        if (SwitchCtrl.SP is { } board && TileNumbers.TryRead(this, out var number)) board.Judge(number, targetPointInput == curPointInput);
+        if (SwitchCtrl.SP is { } board && TileNumbers.TryRead(this, out var number)) board.Judge(number, IsHome);
     }
+
+    bool IsHome => targetPointInput == curPointInput;
+
+    /// <summary>Records at the board whether the picture is at home, without judging the board.</summary>
+    /// <returns>Whether it is at home.</returns>
+    internal bool Record() => SwitchCtrl.SP is { } board && TileNumbers.TryRead(this, out var number) && board.Record(number, IsHome);
 
     internal void Tint(Color color)
     {

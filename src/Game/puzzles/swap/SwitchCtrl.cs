@@ -53,17 +53,28 @@ public sealed class SwitchCtrl : Behaviour
         var home = selected.targetPointInput;
         var picture = selected.GetImg;
         selected.Take(item.targetPointInput, item.GetImg);
-        selected.JudgePoint();
         item.Take(home, picture);
-        item.JudgePoint();
         FCItem = null;
+        // Both tiles are recorded before the board is judged: judged halfway, the first tile of the board's first swap
+        // would be the only one on record and, at home, would solve a board whose other tile is still out of place.
+        if (selected.Record() & item.Record()) CheckSolved();
     }
 
     /// <summary>Records whether the tile is at home; a tile at home with every recorded tile at home solves the board.</summary>
     public void Judge(int number, bool atHome)
     {
+        if (Record(number, atHome)) CheckSolved();
+    }
+
+    /// <returns>Whether the tile is at home.</returns>
+    internal bool Record(int number, bool atHome)
+    {
         NineBool[number] = atHome;
-        if (!atHome) return;
+        return atHome;
+    }
+
+    void CheckSolved()
+    {
         foreach (var home in NineBool.Values)
             if (!home) return;
         if (FSM != null) FSM.SetState(SolvedState);
