@@ -200,6 +200,26 @@ public sealed class PasswordLockTests
     }
 
     [Fact]
+    public void ALockThatResetsLeavesItsWheelsAsAuthoredWhenFirstShownAndResetsThemWhenShownAgain()
+    {
+        using var bench = new PuzzleBench(PuzzleBench.Lock("Lock",
+            """{ "type": "PasswordCtrl", "passType": "FixedPositionInput", "initPassword": "7", "IsInit": true }""",
+            PuzzleBench.Input("Wheel", 5, """{ "type": "PasswordBtn", "index": 1, "MaxNum": 9, "inputNum": 3, "text": "@face" }""")
+                .Replace("\"components\"", "\"children\": [ { \"id\": \"face\", \"name\": \"Face\", \"components\": [ { \"type\": \"Text3D\", \"Text\": \"3\" } ] } ], \"components\"")));
+        var lockObject = PuzzlePlayer.Require("Lock");
+        var face = PuzzlePlayer.Component<Text3D>("Face");
+
+        // The lock was shown before its wheel had started: it had no wheel to reset.
+        Assert.Equal(("3", "7"), (face.Text, PuzzlePlayer.Component<PasswordCtrl>("Lock").tempPassword));
+        lockObject.SetActive(false);
+        lockObject.SetActive(true);
+
+        Assert.Equal("7", face.Text);
+        bench.Puzzles.Tap("Wheel");
+        Assert.Equal("8", face.Text);
+    }
+
+    [Fact]
     public void ALetterWheelResetByItsLockShowsTheLetterButCountsFromASoItsNextTapShowsB()
     {
         using var bench = new PuzzleBench(PuzzleBench.Lock("Lock",
