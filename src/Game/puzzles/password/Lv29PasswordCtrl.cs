@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace EscapeRoom.Puzzles.Password;
@@ -24,7 +23,7 @@ public sealed class Lv29PasswordCtrl : PasswordCtrl
         if (IsUndefined(index)) return;
         _pattern.Clear();
         for (var k = 1; k <= toogleDic.Count; k++)
-            if (toogleDic.TryGetValue(k, out var on)) _pattern.Append(on.ToString(CultureInfo.InvariantCulture));
+            if (toogleDic.TryGetValue(k, out var on)) _pattern.Append(CodeText.Decimal(on));
         tempToogleNum = _pattern.ToString();
         Enter(index, inputCode, showOnDisplay: false);
         if ((IsDirect || this.IsDirect) && tempToogleNum == toogleNum && Matches()) Open();
