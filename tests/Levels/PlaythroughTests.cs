@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Input;
 using Engine.UI;
+using EscapeRoom.Core;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
 using Quen;
@@ -25,24 +26,10 @@ public sealed class PlaythroughTests
         game.PlayUntilScene("s1");
         Assert.Equal("1", SceneObject.Find("LevelTxt")!.GetComponent<Text>()!.Value);
 
-        // The vase on the second wall holds one half of the key.
-        game.Tap("ArrowRight");
-        game.Tap("Vase");
-        Assert.Equal("s 2", game.ActiveState("Vase"));
-        game.Tap("ArrowLeft");
-
-        // The cabinet's drawer holds the other half; the close-up closes from the HUD.
-        game.Tap("Cabinet");
-        Assert.NotNull(SceneObject.Find("DrawerCloseup"));
-        game.Tap("KeyHalfB");
-        game.Tap("CloseBtn");
-        Assert.Null(SceneObject.Find("DrawerCloseup"));
-
-        // Both halves make the key: select it in the bag, then tap the door with it.
-        game.Tap(game.Player.SlotHolding(3));
-        game.Tap("Door");
-        Assert.Equal("opened", game.ActiveState("Door"));
-        game.Tap("Door");
+        // A new player's first run: the hand points at the arrow, the hint button is away, the close button is off.
+        Assert.NotNull(SceneObject.Find("Hand"));
+        Assert.Null(SceneObject.Find("TipBtn"));
+        PlayFirstLevel(game, closeButtonWorks: false);
         game.PlayUntilScene("s2");
 
         var afterFirst = SavedProgress();
@@ -62,7 +49,78 @@ public sealed class PlaythroughTests
         Assert.Equal(2, SavedProgress().Levels["s2"].Type);
     }
 
-    // One game per process (its managers are singletons), so the allocation check runs inside the playthrough:
+    [Fact]
+    public void OnALaterRunTheFirstLevelShowsNoGuideKeepsItsHudButtonsAndIsWonAgain()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("game-data-").FullName;
+        try
+        {
+            using (var first = new HeadlessGame(dataDir: dataDir))
+            {
+                first.Tap("StartBtn");
+                first.PlayUntilScene("s1");
+                Assert.NotNull(SceneObject.Find("Hand"));
+            }
+            Assert.True(SavedProgress(dataDir).IsGuide);
+
+            using var later = new HeadlessGame(dataDir: dataDir);
+            // What the level select does (the guide has been seen, so the start button leads there).
+            LevelManager.SP.CreateLevel("s1");
+            later.PlayUntilScene("s1");
+
+            Assert.Null(SceneObject.Find("Hand"));
+            Assert.Null(SceneObject.Find("Guide"));
+            Assert.NotNull(SceneObject.Find("TipBtn"));
+            PlayFirstLevel(later, closeButtonWorks: true);
+            later.PlayUntilScene("s2");
+            Assert.Equal(2, SavedProgress(dataDir).Levels["s1"].Type);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Plays the first level from its start to the door walked through.</summary>
+    static void PlayFirstLevel(HeadlessGame game, bool closeButtonWorks)
+    {
+        // The vase on the second wall holds one half of the key.
+        game.Tap("ArrowRight");
+        Assert.Null(SceneObject.Find("Hand"));
+        game.Tap("Vase");
+        Assert.Equal("s 2", game.ActiveState("Vase"));
+        game.Tap("ArrowLeft");
+
+        // A look into the drawer, and out again: by the HUD's close button when it works, by a tap beside the drawer.
+        game.Tap("Cabinet");
+        Assert.NotNull(SceneObject.Find("DrawerCloseup"));
+        Assert.Equal(closeButtonWorks, SceneObject.Find("CloseBtn")!.GetComponent<Button>()!.Interactable);
+        game.Tap(closeButtonWorks ? "CloseBtn" : "Dim");
+        Assert.Null(SceneObject.Find("DrawerCloseup"));
+
+        // The drawer holds the other half; taking it closes the close-up.
+        game.Tap("Cabinet");
+        game.Tap("KeyHalfB");
+        Assert.Null(SceneObject.Find("DrawerCloseup"));
+
+        // Both halves make the key: select it in the bag, then tap the door with it.
+        game.Tap(game.Player.SlotHolding(3));
+        game.Tap("Door");
+        Assert.Equal("opened", game.ActiveState("Door"));
+        game.Tap("Door");
+    }
+
+    static UserData SavedProgress(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "UserData.quen");
+        Assert.True(File.Exists(path), $"no progress file in {dataDir}");
+        // Also after the game has ended, whose store and its key went with it.
+        QNSaveData.SP.Init(GameSettings.Current.ApplicationIdentifier);
+        Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out var json), "the progress file does not read back");
+        return QNJson.FromJson<UserData>(json);
+    }
+
+    // The allocation check runs inside the playthrough:
     // in the second level, with items in the bag and the pointer sweeping over the room, the HUD and the bag.
     static void AssertSteadyFramesAllocateNothing(HeadlessGame game)
     {

@@ -22,7 +22,8 @@ internal static class ObjectBuilder
         var name = spec.TryGetProperty("name", out var n) ? ContentJson.String(n, context, where + ".name") : "SceneObject";
         where = $"{where} ({name})";
         SceneObject obj;
-        if (spec.TryGetProperty("template", out var templatePath))
+        var fromTemplate = spec.TryGetProperty("template", out var templatePath);
+        if (fromTemplate)
         {
             var path = ContentJson.String(templatePath, context, where + ".template");
             var template = Assets.Load<Template>(path) ?? throw Error(context, where, $"template '{path}' not found");
@@ -41,7 +42,7 @@ internal static class ObjectBuilder
             if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
         }
         ApplyObjectFields(obj, spec, context, where);
-        if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where);
+        if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where, fromTemplate);
         if (spec.TryGetProperty("children", out var children))
         {
             var i = 0;
@@ -70,9 +71,13 @@ internal static class ObjectBuilder
             context.Defer(t, rect, where + ".rect");
     }
 
-    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where)
+    /// <param name="overrideExisting">The object is a template's root: a component of a type it already has is that
+    /// component, whose fields the entry sets, rather than a second one.</param>
+    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where, bool overrideExisting)
     {
         var i = 0;
+        // Only the template's own components are overridden; those this list adds are new each.
+        var templateComponents = overrideExisting ? obj.Components.Count : 0;
         foreach (var spec in ContentJson.Array(components, context, where + ".components"))
         {
             var at = $"{where}.components[{i++}]";
@@ -87,7 +92,7 @@ internal static class ObjectBuilder
             Component component;
             try
             {
-                component = obj.AddComponent(type);
+                component = ExistingOfType(obj, type, templateComponents) ?? obj.AddComponent(type);
             }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException)
             {
@@ -97,6 +102,13 @@ internal static class ObjectBuilder
             if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, at + ".id"), component, at);
             context.Defer(component, spec, at);
         }
+    }
+
+    static Component? ExistingOfType(SceneObject obj, Type type, int among)
+    {
+        for (var i = 0; i < among; i++)
+            if (obj.Components[i].GetType() == type && !obj.Components[i].IsDestroyed) return obj.Components[i];
+        return null;
     }
 
     static ContentException Error(BuildContext context, string where, string message) => new($"{context.File}: {where}: {message}");

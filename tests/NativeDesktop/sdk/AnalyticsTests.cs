@@ -21,8 +21,8 @@ public sealed class AnalyticsTests
         game.Tap("Vase");
         game.Tap("ArrowLeft");
         game.Tap("Cabinet");
+        // Taking the half closes the close-up (the guide keeps the HUD's close button off on a first run).
         game.Tap("KeyHalfB");
-        game.Tap("CloseBtn");
         game.Tap(game.Player.SlotHolding(3));
         game.Tap("Door");
         game.Tap("Door");

@@ -57,18 +57,20 @@ public sealed class QuitConfirmationTests : IDisposable
     public void ConfirmingEndsTheGameAfterTheFrameAndASaveAskedForInThatFrameIsWrittenFirst()
     {
         _desktop.Press(Key.Escape);
-        Assert.False(QNSaveData.SP.TryReadData("UserData.quen", out var saved) && saved.Contains("\"IsGuide\":true", StringComparison.Ordinal));
+        const int SkippedGame = 77;
+        Assert.False(QNSaveData.SP.TryReadData("UserData.quen", out var saved) && QNJson.FromJson<UserData>(saved).AnswerID.Contains(SkippedGame));
 
+        // Skipping a mini-game asks for a save at the end of the frame, the frame the quit is confirmed in.
         _desktop.Game.Host.Script.Custom(input =>
         {
-            OBUserDataManager.SP.IsGuide = true;
+            OBUserDataManager.SP.SetAchievement(SkippedGame);
             input.SetKey(Key.Enter, true);
         });
         _desktop.Step();
 
         Assert.True(_desktop.Game.Host.IsQuitting);
         Assert.True(QNSaveData.SP.TryReadData("UserData.quen", out saved));
-        Assert.Contains("\"IsGuide\":true", saved, StringComparison.Ordinal);
+        Assert.Contains(SkippedGame, QNJson.FromJson<UserData>(saved).AnswerID);
     }
 
     [Theory]

@@ -1,0 +1,3 @@
+namespace EscapeRoom.Puzzles.Ring;
+
+public enum Lv3PointColor { red = 0, green = 1 }
