@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Scripting;
 using EscapeRoom.Inventory;
 
-namespace EscapeRoom.Walkthrough;
+namespace EscapeRoom.Playthrough;
 
 /// <summary>
 /// Plays a running game as a player would, through the same scripted pointer input the engine's input takes: taps
