@@ -12,6 +12,9 @@ namespace EscapeRoom.App;
 /// <summary>Wires the layers together: settings, back end, start-up hooks, first scene, frame loop.</summary>
 internal static class GameApp
 {
+    /// <summary>A folder laid over the content: its files replace or add to the shipped ones (test scenes, trial content).</summary>
+    const string ContentOverlayVariable = "ROOM_ESCAPE_CONTENT_OVERLAY";
+
     public static int Run(AppOptions options)
     {
         var clock = Stopwatch.StartNew();
@@ -19,13 +22,14 @@ internal static class GameApp
         TypeRegistry.Register(typeof(Launch).Assembly);
         var settings = GameSettings.Current;
         AppPlatform.ApplicationIdentifier = settings.ApplicationIdentifier;
+        if (Environment.GetEnvironmentVariable(ContentOverlayVariable) is { Length: > 0 } overlay) Assets.Overlay = overlay;
         if (options.DataDir != null) AppPlatform.DataPath = options.DataDir;
         if (options.Language != null) AppPlatform.SystemLanguage = SystemLanguages.FromCode(options.Language);
         Log.OpenFile(Path.Combine(AppPlatform.DataPath, "log.txt"));
-        Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}, language {AppPlatform.SystemLanguage}");
+        Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}{(Assets.Overlay != null ? $" under {Assets.Overlay}" : "")}, language {AppPlatform.SystemLanguage}");
 
         string? failure = null;
-        IBackend? backend = options.Headless ? new HeadlessBackend(options.Width, options.Height) : RaylibBackend.TryOpen(options.Width, options.Height, "Room Escape", out failure);
+        IBackend? backend = options.Headless ? new HeadlessBackend(options.Width, options.Height) : DesktopBackend.TryOpen(options.Width, options.Height, "Room Escape", out failure);
         if (backend == null)
         {
             Log.Error($"the game cannot open its window: {failure}");
