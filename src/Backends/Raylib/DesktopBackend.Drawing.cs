@@ -17,6 +17,9 @@ public sealed partial class DesktopBackend
     RenderTexture2D _effectTarget;
     RenderTexture2D _lastFrame;
     bool _hasTarget;
+    // Between polling and presenting a frame; screenshots asked for then are taken of that frame as it is shown.
+    bool _inFrame;
+    readonly List<string> _screenshotsDue = [];
 
     public void Present(DrawList frame)
     {
@@ -38,6 +41,13 @@ public sealed partial class DesktopBackend
         }
         _lastFrame = current;
         ComposeWindow(current);
+        for (var i = 0; i < _screenshotsDue.Count; i++)
+        {
+            try { WriteScreenshot(_screenshotsDue[i]); }
+            catch (IOException e) { Log.Warning(e.Message); }
+        }
+        _screenshotsDue.Clear();
+        _inFrame = false;
         if (!_shown)
         {
             // Shown only now, so the first thing on screen is a drawn frame.
@@ -59,13 +69,24 @@ public sealed partial class DesktopBackend
     }
 
     /// <summary>
-    /// The last presented frame as the window shows it, bars included. The back buffer can be read only before the
-    /// swap, so the frame is composed into it again and read there; the next frame draws over it anyway.
+    /// The frame as the window shows it, bars included, read from the back buffer before the swap. Asked for during a
+    /// frame, it is this frame, written when it is presented (a window resized this frame shows its new size only
+    /// then); asked for between frames, it is the last frame, composed into the back buffer again.
     /// </summary>
     public void SaveScreenshot(string path)
     {
+        if (_inFrame)
+        {
+            _screenshotsDue.Add(path);
+            return;
+        }
         if (!_hasTarget) throw new InvalidOperationException($"no frame drawn yet; screenshot {path} not taken");
         ComposeWindow(_lastFrame);
+        WriteScreenshot(path);
+    }
+
+    void WriteScreenshot(string path)
+    {
         var image = RlglBridge.ReadScreen(WindowWidth, WindowHeight);
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

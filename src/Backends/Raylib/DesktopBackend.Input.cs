@@ -22,6 +22,7 @@ public sealed partial class DesktopBackend
     public unsafe void PollInput(InputState input)
     {
         _polls++;
+        _inFrame = true;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
