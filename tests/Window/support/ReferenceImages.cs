@@ -9,7 +9,8 @@ namespace Window.Tests.Support;
 /// screenshot and a picture of the difference in TestResults/window/. With UPDATE_WINDOW_REFERENCES=1 the
 /// screenshots are written as the new references instead.
 /// </summary>
-public sealed class ReferenceImages(string directory)
+/// <param name="updating">Whether screenshots become the references; from the environment when not given.</param>
+public sealed class ReferenceImages(string directory, bool? updating = null)
 {
     public const int ChannelTolerance = 24;
     public const double AllowedFraction = 0.002;
@@ -34,7 +35,7 @@ public sealed class ReferenceImages(string directory)
     public void AssertMatches(Screenshot actual, string name)
     {
         var path = PathOf(name);
-        if (Updating)
+        if (updating ?? Updating)
         {
             actual.Save(path);
             return;
