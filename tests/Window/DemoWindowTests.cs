@@ -5,7 +5,7 @@ namespace Window.Tests;
 
 /// <summary>
 /// The demonstration scenes, laid over the shipped content from tests/Window/overlay: effects (a greyed button
-/// under a vignette), input (the UI above the room, a sprite behind a glass that lets the pointer through, a
+/// under a vignette), clipping (a mask off the centre), input (the UI above the room, a sprite behind a glass that lets the pointer through, a
 /// disabled button) and motion (a scripted, animated ball).
 /// </summary>
 public sealed class DemoWindowTests : IDisposable
@@ -28,6 +28,17 @@ public sealed class DemoWindowTests : IDisposable
     [WindowFact]
     public void TheEffectsDemoDrawsItsGreyedButtonAndVignetteAsTheReferenceShowsThem() =>
         ReferenceImages.Committed.AssertMatches(RunScene("EffectsDemo", 10), "effects-demo");
+
+    /// <summary>A mask up and to the left of the centre clips its large child to the mask's own rectangle.</summary>
+    [WindowFact]
+    public void AnOffCentreMaskClipsItsContentToItsOwnRectangle()
+    {
+        var shot = RunScene("ClipDemo", 10);
+        var red = shot.Patches((0xE0, 0x30, 0x30), 10);
+
+        Assert.Equal([(168, 120, 200, 100)], red.Select(p => (p.X, p.Y, p.Width, p.Height)));
+        ReferenceImages.Committed.AssertMatches(shot, "clip-demo");
+    }
 
     [WindowFact]
     public void QuickClicksReachTheUIButtonOverTheRoomAndTheSpriteBehindAFilter()
