@@ -29,14 +29,19 @@ public sealed class DemoWindowTests : IDisposable
     public void TheEffectsDemoDrawsItsGreyedButtonAndVignetteAsTheReferenceShowsThem() =>
         ReferenceImages.Committed.AssertMatches(RunScene("EffectsDemo", 10), "effects-demo");
 
-    /// <summary>A mask up and to the left of the centre clips its large child to the mask's own rectangle.</summary>
+    /// <summary>
+    /// A mask up and to the left of the centre clips its large child to the mask's own rectangle, and a half
+    /// transparent white square shows as white blended half and half with the background, not darker.
+    /// </summary>
     [WindowFact]
-    public void AnOffCentreMaskClipsItsContentToItsOwnRectangle()
+    public void AnOffCentreMaskClipsItsContentAndHalfTransparencyBlendsAsDrawn()
     {
         var shot = RunScene("ClipDemo", 10);
         var red = shot.Patches((0xE0, 0x30, 0x30), 10);
 
         Assert.Equal([(168, 120, 200, 100)], red.Select(p => (p.X, p.Y, p.Width, p.Height)));
+        // 0x80 / 255 of white over #203040.
+        Assert.True(Screenshot.Near(shot[868, 470], (144, 152, 160), 3), $"the half transparent square shows {shot[868, 470]}");
         ReferenceImages.Committed.AssertMatches(shot, "clip-demo");
     }
 
