@@ -16,11 +16,14 @@ namespace Window.Tests.Headless;
 /// </summary>
 public sealed class WindowShapeHeadlessTests
 {
-    static HeadlessGame AtLevelOne(int width, int height)
+    static HeadlessGame AtLevelOne(int width, int height) => At("s1", width, height);
+
+    static HeadlessGame At(string scene, int width, int height)
     {
         var game = new HeadlessGame(width: width, height: height);
+        if (scene == "Welcome") return game;
         game.Tap("StartBtn");
-        game.PlayUntilScene("s1");
+        game.PlayUntilScene(scene);
         return game;
     }
 
@@ -51,20 +54,22 @@ public sealed class WindowShapeHeadlessTests
     }
 
     [Theory]
-    [InlineData(1136, 640, 800, 600)]
-    [InlineData(800, 600, 1136, 640)]
-    [InlineData(1136, 640, 2560, 800)]
-    [InlineData(1920, 1080, 700, 1000)]
-    [InlineData(700, 1000, 640, 480)]
-    public void AWindowResizedToASizeDrawsAsOneOpenedAtThatSize(int fromWidth, int fromHeight, int width, int height)
+    [InlineData("s1", 1136, 640, 800, 600)]
+    [InlineData("s1", 800, 600, 1136, 640)]
+    [InlineData("s1", 1136, 640, 2560, 800)]
+    [InlineData("s1", 1920, 1080, 700, 1000)]
+    [InlineData("s1", 700, 1000, 640, 480)]
+    [InlineData("Welcome", 1136, 640, 2560, 800)]
+    [InlineData("Welcome", 2560, 800, 800, 600)]
+    public void AWindowResizedToASizeDrawsAsOneOpenedAtThatSize(string scene, int fromWidth, int fromHeight, int width, int height)
     {
         string opened, resized;
-        using (var game = AtLevelOne(width, height))
+        using (var game = At(scene, width, height))
         {
             game.Step(30);
             opened = Describe(game.Host.LastFrame);
         }
-        using (var game = AtLevelOne(fromWidth, fromHeight))
+        using (var game = At(scene, fromWidth, fromHeight))
         {
             ((HeadlessBackend)game.Host.Backend).Resize(width, height);
             game.Step(30);
