@@ -12,7 +12,17 @@ public sealed class ReferenceImageTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("window-references-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    static readonly string[] Leftovers = ["changed-on-purpose", "never-made"];
+
+    /// <summary>What these tests leave on purpose goes again, so TestResults/window/ holds only real failures.</summary>
+    public void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        if (!Directory.Exists(Repository.Failures)) return;
+        foreach (var name in Leftovers)
+        foreach (var file in Directory.GetFiles(Repository.Failures, name + "*.png"))
+            File.Delete(file);
+    }
 
     /// <summary>The committed welcome reference with a rectangle painted over a part of it.</summary>
     string Changed(string name, int x, int y, int w, int h)
