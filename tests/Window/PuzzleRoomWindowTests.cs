@@ -25,6 +25,13 @@ public sealed class PuzzleRoomWindowTests : IDisposable
         return w;
     }
 
+    // The game writes a screenshot in the frame after the key and moves it into place whole: wait for it.
+    void WaitForShot(int n)
+    {
+        for (var i = 0; i < 100 && !File.Exists(Shot(n)); i++) Thread.Sleep(50);
+        Assert.True(File.Exists(Shot(n)), $"screenshot {Shot(n)} was not written");
+    }
+
     static void Photograph(string w)
     {
         // Out of the way of what is photographed.
@@ -50,11 +57,12 @@ public sealed class PuzzleRoomWindowTests : IDisposable
         XInput.Click(w, 710, 495);                      // OK
         Thread.Sleep(300);
         Photograph(w);                                  // 3: the lamp lit
+        WaitForShot(3);
         game.Dispose();
 
-        using var before = new Screenshot(Shot(1));
-        using var typed = new Screenshot(Shot(2));
-        using var after = new Screenshot(Shot(3));
+        var before = new Screenshot(Shot(1));
+        var typed = new Screenshot(Shot(2));
+        var after = new Screenshot(Shot(3));
         var unlit = before[1063, 34];
         var lit = after[1063, 34];
         Assert.True(unlit.R < 170 && unlit.G < 170, $"the lamp is lit before the code: {unlit} ({before.Path})");
@@ -81,13 +89,14 @@ public sealed class PuzzleRoomWindowTests : IDisposable
         XInput.Key(w, "F12");                           // 2: about half a second into the one-second turn
         Thread.Sleep(1500);
         Photograph(w);                                  // 3: the turn done
+        WaitForShot(3);
         game.Dispose();
 
         // The red ball on place 1 (453, 144) goes around ring 2's centre (511, 244) to place 4 (396, 244);
         // halfway, at 150 degrees, it passes (411, 186), where at rest only the ring's track and a stud are.
-        using var start = new Screenshot(Shot(1));
-        using var halfway = new Screenshot(Shot(2));
-        using var done = new Screenshot(Shot(3));
+        var start = new Screenshot(Shot(1));
+        var halfway = new Screenshot(Shot(2));
+        var done = new Screenshot(Shot(3));
         static int Red(Screenshot s, int x, int y) => s.CountNear(x - 8, y - 8, x + 8, y + 8, (200, 40, 30), 70);
         Assert.True(Red(start, 453, 144) > 150, $"no red ball on place 1 before the turn ({start.Path})");
         Assert.True(Red(start, 411, 186) < 20, $"a red ball between the places before the turn ({start.Path})");

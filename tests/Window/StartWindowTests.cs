@@ -2,34 +2,32 @@ using Window.Tests.Support;
 
 namespace Window.Tests;
 
-public sealed class WelcomeWindowTests : IDisposable
+/// <summary>The app starts in a window, headless, or explains why it cannot.</summary>
+public sealed class StartWindowTests : IDisposable
 {
-    readonly string _dir = Path.Combine(Path.GetTempPath(), "window-" + Guid.NewGuid().ToString("N"));
-
-    public WelcomeWindowTests() => Directory.CreateDirectory(_dir);
+    readonly string _dir = Directory.CreateTempSubdirectory("window-start-").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [WindowFact]
-    public void TheGameOpensAWindowAndDrawsTheWelcomeSpriteAndTitle()
+    public void TheGameOpensAWindowAndDrawsTheWelcomeScreenAsItsReferenceShowsIt()
     {
         var shot = Path.Combine(_dir, "welcome.png");
         var (code, output) = GameProcess.Run(_dir, "--frames", "20", "--screenshot", shot);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
 
-        using var image = new Screenshot(shot);
-        Assert.Equal((1136, 640), (image.Width, image.Height));
-        // The door of the background picture, in the middle of the room.
-        var door = image[560, 380];
-        Assert.True(door.R > 100 && door.R > door.G && door.G > door.B, $"door pixel {door} is not wood-coloured ({shot})");
-        // The floor boards near the bottom edge.
-        var floor = image[100, 600];
-        Assert.True(floor.R > floor.B + 15, $"floor pixel {floor} is not brown ({shot})");
-        // The title's cream letters in the band above the door, and not elsewhere on the wall.
-        var title = image.CountNear(240, 70, 900, 135, (245, 230, 184), 40);
-        var wall = image.CountNear(240, 300, 440, 440, (245, 230, 184), 40);
-        Assert.True(title > 1500, $"only {title} title-coloured pixels in the title band ({shot})");
-        Assert.True(wall < 50, $"{wall} title-coloured pixels on the wall ({shot})");
+        ReferenceImages.Committed.AssertMatches(new Screenshot(shot), "welcome");
+    }
+
+    [WindowFact]
+    public void AWindowAskedForLargerThanTheDisplayOpensAtTheDisplaysUsableSize()
+    {
+        var shot = Path.Combine(_dir, "huge.png");
+        var (code, output) = GameProcess.Run(_dir, "--window", "5000x4000", "--frames", "5", "--screenshot", shot);
+        Assert.True(code == 0, $"the game exited with {code}: {output}");
+
+        var image = new Screenshot(shot);
+        Assert.True(image.Width <= 2560 && image.Height <= 1440, $"the window is {image.Width}x{image.Height} on a 2560x1440 screen");
     }
 
     [Fact]
@@ -56,5 +54,13 @@ public sealed class WelcomeWindowTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Contains("timing: start-up", output, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(_dir, "log.txt")));
+    }
+
+    [WindowFact]
+    public void ClosingTheGameWithSigtermEndsItCleanly()
+    {
+        using var game = WindowGame.Start();
+        game.WaitFor(_ => true);
+        game.Close();
     }
 }
