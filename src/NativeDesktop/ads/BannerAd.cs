@@ -70,16 +70,16 @@ internal sealed class BannerAd : OverlayEntry
         var t = plate.Transform;
         if (_box)
         {
-            _picture = AdLook.Picture("Picture", t, new Vector2(0.5f, 1), new Vector2(292, 164), new Vector2(0, -4), null);
-            _title = AdLook.Label("Title", t, new Vector2(0, 0), new Vector2(280, 40), new Vector2(10, 38), "", 20, AdLook.Cream, TextAlignment.Left);
-            _line = AdLook.Label("Line", t, new Vector2(0, 0), new Vector2(280, 34), new Vector2(10, 6), "", 16, AdLook.Light, TextAlignment.Left);
+            _picture = AdLook.Picture("AdPicture", t, new Vector2(0.5f, 1), new Vector2(292, 164), new Vector2(0, -4), null);
+            _title = AdLook.Label("AdTitle", t, new Vector2(0, 0), new Vector2(280, 40), new Vector2(10, 38), "", 20, AdLook.Cream, TextAlignment.Left);
+            _line = AdLook.Label("AdLine", t, new Vector2(0, 0), new Vector2(280, 34), new Vector2(10, 6), "", 16, AdLook.Light, TextAlignment.Left);
             AdLook.Badge(t, new Vector2(0, 1), new Vector2(8, -8), 26);
         }
         else
         {
-            _picture = AdLook.Picture("Picture", t, new Vector2(0, 0.5f), new Vector2(114, 64), new Vector2(6, 0), null);
-            _title = AdLook.Label("Title", t, new Vector2(0, 1), new Vector2(440, 36), new Vector2(132, -4), "", 22, AdLook.Cream, TextAlignment.Left);
-            _line = AdLook.Label("Line", t, new Vector2(0, 0), new Vector2(480, 32), new Vector2(132, 6), "", 16, AdLook.Light, TextAlignment.Left);
+            _picture = AdLook.Picture("AdPicture", t, new Vector2(0, 0.5f), new Vector2(114, 64), new Vector2(6, 0), null);
+            _title = AdLook.Label("AdTitle", t, new Vector2(0, 1), new Vector2(440, 36), new Vector2(132, -4), "", 22, AdLook.Cream, TextAlignment.Left);
+            _line = AdLook.Label("AdLine", t, new Vector2(0, 0), new Vector2(480, 32), new Vector2(132, 6), "", 16, AdLook.Light, TextAlignment.Left);
             AdLook.Badge(t, new Vector2(1, 1), new Vector2(-8, -8), 24);
         }
         Show(_shown);

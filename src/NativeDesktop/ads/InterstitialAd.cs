@@ -48,20 +48,20 @@ internal sealed class InterstitialAd : ModalEntry
         backdrop.Color = AdLook.Night;
         backdrop.RaycastTarget = true;
         var t = screen.Transform;
-        AdLook.Picture("Picture", t, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero, _card.Sprite);
+        AdLook.Picture("AdPicture", t, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero, _card.Sprite);
 
-        var band = AdLook.Pinned("Band", t, new Vector2(0.5f, 0), new Vector2(ModalLayer.ReferenceResolution.X, 150), Vector2.Zero).AddComponent<Image>();
+        var band = AdLook.Pinned("AdBand", t, new Vector2(0.5f, 0), new Vector2(ModalLayer.ReferenceResolution.X, 150), Vector2.Zero).AddComponent<Image>();
         band.Color = AdLook.Shade;
         band.RaycastTarget = false;
-        AdLook.Label("Title", band.Transform, new Vector2(0, 1), new Vector2(760, 60), new Vector2(56, -18), _card.Title, 46, AdLook.Cream, TextAlignment.Left);
-        AdLook.Label("Line", band.Transform, new Vector2(0, 0), new Vector2(900, 44), new Vector2(56, 22), _card.Line, 24, AdLook.Light, TextAlignment.Left);
-        var soon = AdLook.Pinned("ComingSoon", band.Transform, new Vector2(1, 1), new Vector2(220, 48), new Vector2(-56, -24)).AddComponent<Image>();
+        AdLook.Label("AdTitle", band.Transform, new Vector2(0, 1), new Vector2(760, 60), new Vector2(56, -18), _card.Title, 46, AdLook.Cream, TextAlignment.Left);
+        AdLook.Label("AdLine", band.Transform, new Vector2(0, 0), new Vector2(900, 44), new Vector2(56, 22), _card.Line, 24, AdLook.Light, TextAlignment.Left);
+        var soon = AdLook.Pinned("AdComingSoon", band.Transform, new Vector2(1, 1), new Vector2(220, 48), new Vector2(-56, -24)).AddComponent<Image>();
         soon.Color = AdLook.Brass;
         soon.RaycastTarget = false;
         UIBuild.Label("Text", soon.Transform, Texts.Get(AdLook.Table, "AdComingSoon"), 26, AdLook.Ink);
 
         AdLook.Badge(t, new Vector2(0, 1), new Vector2(24, -24));
-        _counterPlate = AdLook.Pinned("Countdown", t, Vector2.One, new Vector2(280, 44), new Vector2(-24, -24));
+        _counterPlate = AdLook.Pinned("AdCountdown", t, Vector2.One, new Vector2(280, 44), new Vector2(-24, -24));
         var plate = _counterPlate.AddComponent<Image>();
         plate.Color = AdLook.Shade;
         plate.RaycastTarget = false;

@@ -52,21 +52,21 @@ internal sealed class RewardedVideoAd : ModalEntry
         var t = screen.Transform;
 
         // The frame keeps the drifting picture inside the player, whatever the window's shape.
-        var frame = AdLook.Pinned("Frame", t, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero);
+        var frame = AdLook.Pinned("AdFrame", t, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero);
         frame.AddComponent<RectMask>();
-        _picture = AdLook.Picture("Picture", frame.Transform, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero, _card.Sprite).Transform;
+        _picture = AdLook.Picture("AdPicture", frame.Transform, new Vector2(0.5f), ModalLayer.ReferenceResolution, Vector2.Zero, _card.Sprite).Transform;
 
-        var band = AdLook.Pinned("Band", t, new Vector2(0.5f, 0), new Vector2(ModalLayer.ReferenceResolution.X, 140), Vector2.Zero).AddComponent<Image>();
+        var band = AdLook.Pinned("AdBand", t, new Vector2(0.5f, 0), new Vector2(ModalLayer.ReferenceResolution.X, 140), Vector2.Zero).AddComponent<Image>();
         band.Color = AdLook.Shade;
         band.RaycastTarget = false;
-        AdLook.Label("Title", band.Transform, new Vector2(0, 1), new Vector2(700, 50), new Vector2(48, -14), _card.Title, 38, AdLook.Cream, TextAlignment.Left);
-        AdLook.Label("Line", band.Transform, new Vector2(0, 1), new Vector2(900, 36), new Vector2(48, -62), _card.Line, 22, AdLook.Light, TextAlignment.Left);
-        _left = AdLook.Label("SecondsLeft", band.Transform, new Vector2(1, 1), new Vector2(200, 40), new Vector2(-48, -18), "", 30, AdLook.Cream, TextAlignment.Right);
+        AdLook.Label("AdTitle", band.Transform, new Vector2(0, 1), new Vector2(700, 50), new Vector2(48, -14), _card.Title, 38, AdLook.Cream, TextAlignment.Left);
+        AdLook.Label("AdLine", band.Transform, new Vector2(0, 1), new Vector2(900, 36), new Vector2(48, -62), _card.Line, 22, AdLook.Light, TextAlignment.Left);
+        _left = AdLook.Label("AdSecondsLeft", band.Transform, new Vector2(1, 1), new Vector2(200, 40), new Vector2(-48, -18), "", 30, AdLook.Cream, TextAlignment.Right);
 
-        var bar = AdLook.Pinned("Progress", band.Transform, new Vector2(0.5f, 0), BarSize, new Vector2(0, 22)).AddComponent<Image>();
+        var bar = AdLook.Pinned("AdProgress", band.Transform, new Vector2(0.5f, 0), BarSize, new Vector2(0, 22)).AddComponent<Image>();
         bar.Color = new Color(1, 1, 1, 0.22f);
         bar.RaycastTarget = false;
-        var fill = UIBuild.Rect("Fill", bar.Transform, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
+        var fill = UIBuild.Rect("AdProgressFill", bar.Transform, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
         _fill = (RectTransform)fill.Transform;
         _fill.Pivot = Vector2.Zero;
         var fillImage = fill.AddComponent<Image>();
@@ -74,7 +74,7 @@ internal sealed class RewardedVideoAd : ModalEntry
         fillImage.RaycastTarget = false;
 
         AdLook.Badge(t, new Vector2(0, 1), new Vector2(24, -24));
-        var hint = AdLook.Pinned("Hint", t, new Vector2(0, 1), new Vector2(560, 32), new Vector2(100, -23)).AddComponent<Image>();
+        var hint = AdLook.Pinned("AdHint", t, new Vector2(0, 1), new Vector2(560, 32), new Vector2(100, -23)).AddComponent<Image>();
         hint.Color = AdLook.Shade;
         hint.RaycastTarget = false;
         var hintText = UIBuild.Label("Text", hint.Transform, Texts.Get(AdLook.Table, "AdRewardHint"), 20, AdLook.Cream);
