@@ -231,10 +231,62 @@ def stage():
     return render(0.4, (0.0, whoosh, 0.34), (0.0, swell, 0.34))
 
 
+# ---- s3, the kitchen ------------------------------------------------------------------------------------
+
+
+def egg_crack():
+    """An egg cracks on the bowl's rim: a crisp shell snap, a second smaller one, then a soft plop."""
+    snap = noise_voice(21, 1.0, lambda t: math.exp(-t * 260), colour=0.05)
+    plop_voice = knock_voice(240, 0.5, 30)
+
+    def plop(t):
+        return plop_voice(t) * (1.0 - 0.5 * math.exp(-t * 80))
+    return render(0.45, (0.0, snap, 0.05), (0.035, snap, 0.04), (0.0, knock_voice(1900, 0.3, 200), 0.03),
+                  (0.18, plop, 0.25))
+
+
+def oven_ding():
+    """The oven's timer: one bright bell struck twice, ringing out."""
+    return render(1.2, (0.0, bell_voice(note("A6"), level=1.0, decay=0.5)[0], 1.2),
+                  (0.0, bell_voice(note("A5"), level=0.3, decay=0.6)[0], 1.2),
+                  (0.03, noise_voice(23, 0.2, lambda t: math.exp(-t * 500)), 0.02))
+
+
+# ---- s4, the workshop -----------------------------------------------------------------------------------
+
+
+def torch_on():
+    """A torch switched on: a firm click and a faint electric hum that settles."""
+    click_noise = noise_voice(31, 0.9, lambda t: math.exp(-t * 350), colour=0.2)
+
+    def hum(t):
+        env = min(1.0, t / 0.05) * math.exp(-t * 3.0)
+        return 0.16 * env * (math.sin(TAU * 100 * t) + 0.5 * math.sin(TAU * 200 * t) + 0.25 * math.sin(TAU * 300 * t))
+    return render(0.55, (0.0, click_noise, 0.03), (0.0, knock_voice(1400, 0.5, 160), 0.04), (0.02, hum, 0.5))
+
+
+def garage_roll():
+    """A roller door rattling up: slats knocking faster and faster over a rumble, a clunk at the top."""
+    rumble = noise_voice(41, 0.5, lambda t: math.sin(math.pi * min(1.0, t / 1.3)), colour=0.95)
+    layers = [(0.0, rumble, 1.3), (1.32, knock_voice(90, 0.3, 20), 0.2)]
+    t, gap, seed = 0.05, 0.11, 50
+    while t < 1.25:
+        layers.append((t, noise_voice(seed, 0.45, lambda u: math.exp(-u * 140), colour=0.6), 0.04))
+        layers.append((t, knock_voice(300 + 40 * (seed % 3), 0.3, 90), 0.05))
+        t, gap, seed = t + gap, max(0.06, gap * 0.94), seed + 1
+    return render(1.55, *layers)
+
+
 # ---- the sound list -------------------------------------------------------------------------------------
 # (file name, sound, sample rate, peak). A level with sounds of its own adds a section of its own at the top.
 
 SOUNDS = [
+    # s3, the kitchen
+    ("egg_crack", egg_crack, FX_RATE, 0.6),
+    ("oven_ding", oven_ding, FX_RATE, 0.55),
+    # s4, the workshop
+    ("torch_on", torch_on, FX_RATE, 0.55),
+    ("garage_roll", garage_roll, FX_RATE, 0.6),
     # shared: the game's own and the levels' actions
     ("bg", background, BG_RATE, 0.6),
     ("1", click, FX_RATE, 0.5),
