@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Platform;
 using Engine.UI;
+using EscapeRoom.Hints;
 using QNPluginSDK;
 
 namespace EscapeRoom.Ads;

@@ -32,6 +32,10 @@ public sealed class Launch : QNLaunchApp
     {
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.GameUI, new GameUICtrl(UIConfig.GetQNUIVo(OBUIConfig.GameUI)));
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.BagPanel)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.PayPanel, new PayPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.PayPanel)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.AnswerPanel, new AnswerPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.AnswerPanel)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.JBFlyPanel, new JBFlyPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.JBFlyPanel)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.TipADPanel, new TipADPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.TipADPanel)));
     }
 
     void _initObrin()

@@ -1,5 +1,4 @@
 using Engine.Platform;
-using EscapeRoom.Ads;
 using EscapeRoom.Core;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
@@ -14,15 +13,11 @@ namespace EscapeRoom.Hints;
 /// </summary>
 public sealed class ADManager : QNSingleton<ADManager>
 {
-    /// <summary>Tag of the watch-video confirmation's callback event: [callback, kind (0: a hint)].</summary>
-    public const string UpdateADCallBack = "E_UpdateADCallBack";
-
-    const int HintKind = 0;
-
     readonly OBUserDataManager? _progress;
     readonly LevelVoCfgMgr? _levels;
     readonly AnswerVoCfgMgr? _answers;
     readonly Action _confirm;
+    readonly QNEventHandler _videoOver;
 
     /// <summary>The answer chosen by the last <see cref="FindAnswer"/>; 0 for none.</summary>
     public int OpenAnswerGear;
@@ -50,6 +45,7 @@ public sealed class ADManager : QNSingleton<ADManager>
         _levels = levels;
         _answers = answers;
         _confirm = _onConfirmVideo;
+        _videoOver = onRewardedVideoOver;
     }
 
     OBUserDataManager Progress => _progress ?? OBUserDataManager.SP;
@@ -135,7 +131,7 @@ public sealed class ADManager : QNSingleton<ADManager>
         if (AdsPlay)
         {
             bus.ExecuteEvent(QNUIEvent.UIShow, [OBUIConfig.TipADPanel]);
-            bus.ExecuteEvent(UpdateADCallBack, [_confirm, HintKind]);
+            bus.ExecuteEvent(TipADPanelCtrl.UpdateADCallBack, [_confirm, TipADPanelCtrl.KindHint]);
         }
         else bus.ExecuteEvent(QNUIEvent.UIShow, [OBUIConfig.AnswerPanel]);
     }
@@ -148,22 +144,6 @@ public sealed class ADManager : QNSingleton<ADManager>
         QNEventManager.SP.ExecuteEvent(QNUIEvent.UIShow, [OBUIConfig.AnswerPanel]);
     }
 
-    // The player accepted the offer. Plays the video through the ads facade and hears its end once.
-    void _onConfirmVideo()
-    {
-        var unit = OBADSManager.RewardedvideoAdsID;
-        if (!OBADSManager.AdsIsPermission(unit) || !OBADSManager.AdsIsReady(unit))
-        {
-            Log.Warning($"ADManager: no rewarded video can be shown now (unit '{unit}'); answer {OpenAnswerGear} stays locked");
-            return;
-        }
-        QNEventManager.SP.AddEvent(OBADSManager.RewardedVideoOver_ADS, _onVideoOverOnce, this);
-        OBADSManager.ShowRewardedVideo();
-    }
-
-    void _onVideoOverOnce(string tag, object[] args)
-    {
-        QNEventManager.SP.RemoveEvent(OBADSManager.RewardedVideoOver_ADS, this);
-        onRewardedVideoOver(tag, args);
-    }
+    // The player accepted the offer. The reward service explains to the player when no video can be shown.
+    void _onConfirmVideo() => AdsUtils.SP.ShowRewardedVideo(_videoOver);
 }

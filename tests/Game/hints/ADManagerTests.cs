@@ -21,7 +21,7 @@ public sealed class ADManagerTests
 
         Assert.Equal(passed, game.Hints.tempUnlock);
         Assert.Equal(offered, game.Hints.OpenAnswerGear);
-        Assert.Equal(offered == 0 ? [] : [$"{QNUIEvent.UIUserData}:6,{offered}", $"{QNUIEvent.UIShow}:12", $"{ADManager.UpdateADCallBack}:cb,0"], game.PostedText());
+        Assert.Equal(offered == 0 ? [] : [$"{QNUIEvent.UIUserData}:6,{offered}", $"{QNUIEvent.UIShow}:12", $"{TipADPanelCtrl.UpdateADCallBack}:cb,0"], game.PostedText());
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class ADManagerTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void AVideoClosedEarlyOrNotShownSavesNothingOpensNothingAndTheSameOfferComesBack(bool ready, bool watchedToTheEnd)
+    [InlineData(true, false, new string[0])]
+    [InlineData(false, true, new[] { "QNShowDialogClose(|No Permission!|close)" })]
+    public void AVideoClosedEarlyOrNotShownSavesNothingOpensNothingAndTheSameOfferComesBack(bool ready, bool watchedToTheEnd, string[] dialogs)
     {
         using var game = new AnswerFixture();
         game.Ads.Ready = ready;
@@ -63,6 +63,7 @@ public sealed class ADManagerTests
 
         Assert.Empty(AnswerFixture.SavedAnswers("s1"));
         Assert.Empty(game.PostedText());
+        Assert.Equal(dialogs, game.Dialogs.Boxes);
         game.Hints.GetAnswer();
         Assert.Equal((1, true), (game.Hints.OpenAnswerGear, game.Hints.AdsPlay));
     }

@@ -6,6 +6,7 @@ using EscapeRoom.Ads;
 using EscapeRoom.Hints;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
+using Game.Tests.Ads;
 using Quen;
 
 namespace Game.Tests.Hints;
@@ -13,7 +14,7 @@ namespace Game.Tests.Hints;
 /// <summary>
 /// Level "s1" with the answers 1 → 2 → 3 (1's predecessor list holds only the place holder 0) and level "s2" without
 /// answers, a first-run progress over the host's data folder, a hint manager over them, and an ads layer that can
-/// show a rewarded video. UI events are journaled.
+/// show a rewarded video. UI events and the reward service's dialogs are journaled.
 /// </summary>
 sealed class AnswerFixture : HeadlessHost
 {
@@ -44,6 +45,9 @@ sealed class AnswerFixture : HeadlessHost
 
     public FakeAds Ads { get; } = new();
 
+    /// <summary>The reward service's native dialogs.</summary>
+    public DialogRecorder Dialogs { get; } = new();
+
     public ADManager Hints { get; private set; } = null!;
 
     public OBUserDataManager Progress { get; private set; } = null!;
@@ -58,7 +62,7 @@ sealed class AnswerFixture : HeadlessHost
         Progress.Init(null);
         Progress.PlayingLevelID = LevelManager.SP.CurLevelVo?.ID;
         Hints = new ADManager(Progress, _levels, _answers);
-        _posts = new BusJournal(QNUIEvent.UIUserData, QNUIEvent.UIShow, ADManager.UpdateADCallBack);
+        _posts = new BusJournal(QNUIEvent.UIUserData, QNUIEvent.UIShow, TipADPanelCtrl.UpdateADCallBack);
     }
 
     /// <summary>The posts as "tag:arg,arg", the callback of the offer written as "cb".</summary>
@@ -67,7 +71,7 @@ sealed class AnswerFixture : HeadlessHost
     /// <summary>Runs the confirmation's callback of the last offer, as the player's yes would.</summary>
     public void AcceptOffer()
     {
-        var offer = Posted.Last(p => p.Tag == ADManager.UpdateADCallBack);
+        var offer = Posted.Last(p => p.Tag == TipADPanelCtrl.UpdateADCallBack);
         ((Action)offer.Args[0])();
     }
 
@@ -76,6 +80,12 @@ sealed class AnswerFixture : HeadlessHost
     {
         QNEventManager.SP.ExecuteEvent(OBADSManager.RewardedVideoOver_ADS, [watchedToTheEnd]);
         QNEventManager.SP.Update();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing) Dialogs.Dispose();
+        base.Dispose(disposing);
     }
 
     /// <summary>The answers saved for the level, read back from the progress file.</summary>

@@ -2,6 +2,7 @@ using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
 using EscapeRoom.Ads;
+using EscapeRoom.Hints;
 using NativeDesktop.Ads;
 using NativeDesktop.Tests.Support;
 using QNPluginSDK;

@@ -1,4 +1,5 @@
 using EscapeRoom.Ads;
+using EscapeRoom.Hints;
 using NativeDesktop.Sdk;
 using NativeDesktop.Tests.Support;
 

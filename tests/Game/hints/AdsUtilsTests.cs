@@ -1,7 +1,8 @@
 using Engine.Platform;
-using EscapeRoom.Ads;
+using EscapeRoom.Hints;
+using Game.Tests.Ads;
 
-namespace Game.Tests.Ads;
+namespace Game.Tests.Hints;
 
 public sealed class AdsUtilsTests
 {

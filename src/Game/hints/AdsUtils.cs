@@ -1,7 +1,8 @@
 using Engine.Content;
+using EscapeRoom.Ads;
 using Quen;
 
-namespace EscapeRoom.Ads;
+namespace EscapeRoom.Hints;
 
 /// <summary>
 /// The one way to a reward: plays the rewarded video and tells the waiting handler whether it was watched to the

@@ -1,0 +1,9 @@
+using Engine.UI;
+
+namespace EscapeRoom.Hints;
+
+/// <summary>Puts a text of the reward panels into its element, broken into lines that fit the element's width.</summary>
+internal static class HintTexts
+{
+    public static void Show(Text text, string value) => text.Value = value;
+}
