@@ -6,15 +6,18 @@ namespace Game.Tests.Level;
 public sealed class ShippedLevelContentTests
 {
     [Fact]
-    public void TheShippedLevelTableChainsS1ToS2InPlayOrder()
+    public void TheShippedLevelTableStartsWithS1LeadingToS2AndIsInPlayOrder()
     {
         var table = new LevelVoCfgMgr();
 
         Assert.True(table.Init(Assets.Load<TextAsset>("Configs/LevelCfg")));
 
         var levels = table.LevelVoLists!;
-        Assert.Equal(["s1", "s2"], levels.Select(l => l.ID));
-        Assert.Equal([(0, "s1", "s2"), (1, "s2", "")], levels.Select(l => (l.Order, l.Path, l.NextID)));
+        Assert.Equal((0, "s1", "s1", "s2"), (levels[0].Order, levels[0].ID, levels[0].Path, levels[0].NextID));
+        Assert.Equal((1, "s2", "s2"), (levels[1].Order, levels[1].ID, levels[1].Path));
+        // Further levels are added by their builders; the table stays in play order whatever its length.
+        Assert.Equal(levels.Select(l => l.Order).Order(), levels.Select(l => l.Order));
+        Assert.Equal(levels.Count, levels.Select(l => l.Order).Distinct().Count());
     }
 
     [Fact]
