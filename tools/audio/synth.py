@@ -494,6 +494,252 @@ def s12_waves():
     return buf[:n]
 
 
+# ---- rooms s5 to s8: music room, greenhouse, attic, observatory -------------------------------------------
+
+def silence(length, rate=FX_RATE):
+    """An empty buffer of `length` seconds."""
+    return [0.0] * int(length * rate)
+
+
+def mix(buf, start, voice, length, level=1.0, rate=FX_RATE):
+    """Adds voice(t) for t in [0, length) at `start` seconds, cut at the end of the buffer."""
+    first = int(start * rate)
+    for i in range(min(int(length * rate), len(buf) - first)):
+        buf[first + i] += level * voice(i / rate)
+
+
+def fade_tail(buf, seconds=0.05, rate=FX_RATE):
+    """Ends the buffer on silence, so a cut note does not click."""
+    n = min(len(buf), int(seconds * rate))
+    for i in range(n):
+        buf[len(buf) - n + i] *= 1.0 - (i + 1) / n
+    return buf
+
+
+def room_noise_voice(seed, cutoff, decay, attack=0.002):
+    """Low-passed white noise under an attack and an exponential decay: rustles, scrapes, splashes."""
+    rng = random.Random(seed)
+    a = math.exp(-TAU * cutoff / FX_RATE)
+    state = [0.0]
+
+    def voice(t):
+        state[0] = a * state[0] + (1 - a) * rng.uniform(-1.0, 1.0)
+        return state[0] * min(1.0, t / attack) * math.exp(-t * decay)
+    return voice
+
+
+def piano_voice(freq):
+    """A struck string: slightly stretched partials, the high ones dying first, and a short hammer thump."""
+    partials = [(n, 1.0 / n ** 1.3, 2.2 + 1.6 * n) for n in range(1, 9)]
+    stretch = 0.0004
+
+    def voice(t):
+        s = 0.0
+        for n, amp, speed in partials:
+            s += amp * math.exp(-t * speed) * math.sin(TAU * freq * n * math.sqrt(1 + stretch * n * n) * t)
+        thump = math.exp(-t * 120) * math.sin(TAU * 90 * t)
+        return min(1.0, t / 0.003) * (s + 0.3 * thump)
+    return voice
+
+
+def piano(pitch):
+    """One piano key, 0.8 s."""
+    buf = silence(0.8)
+    mix(buf, 0, piano_voice(note(pitch)), 0.8)
+    return fade_tail(buf, 0.12)
+
+
+def tine_voice(freq, decay=2.2):
+    """A music-box tine: a pure tone with its bright, quickly fading overtones."""
+    def voice(t):
+        return min(1.0, t / 0.002) * (math.exp(-t * decay) * math.sin(TAU * freq * t)
+                                      + 0.35 * math.exp(-t * decay * 4) * math.sin(TAU * freq * 3.9 * t)
+                                      + 0.12 * math.exp(-t * decay * 9) * math.sin(TAU * freq * 7.6 * t))
+    return voice
+
+
+def tick(buf, start, seed, level=0.5):
+    """One ratchet click of a winding key."""
+    mix(buf, start, room_noise_voice(seed, 5000, 90), 0.05, level)
+    mix(buf, start, lambda t: math.exp(-t * 70) * math.sin(TAU * 2300 * t), 0.05, level * 0.6)
+
+
+def music_box():
+    """Winding clicks, then the lid's four notes C A F E and a little run after them, 3 s."""
+    buf = silence(3.0)
+    for k in range(6):
+        tick(buf, 0.02 + k * 0.11, seed=40 + k)
+    for start, pitch in ((0.75, "C6"), (1.05, "A5"), (1.35, "F6"), (1.65, "E6"),
+                         (2.0, "C6"), (2.15, "D6"), (2.3, "E6"), (2.45, "G6")):
+        mix(buf, start, tine_voice(note(pitch)), 3.0 - start, 0.5)
+    return fade_tail(buf, 0.2)
+
+
+def hatch_pop():
+    """A small wooden flap springing open: a hollow knock and a short creak, 0.3 s."""
+    buf = silence(0.3)
+    mix(buf, 0, lambda t: math.exp(-t * 35) * math.sin(TAU * (320 - 400 * t) * t), 0.3)
+    mix(buf, 0, room_noise_voice(7, 1800, 30), 0.3, 0.4)
+    return fade_tail(buf)
+
+
+def lid_spring():
+    """A soft spring and a tinkle of three high tines, 0.4 s."""
+    buf = silence(0.45)
+    mix(buf, 0, lambda t: math.exp(-t * 14) * math.sin(TAU * (180 + 900 * t) * t), 0.45, 0.5)
+    for start, pitch in ((0.06, "E7"), (0.12, "G7"), (0.18, "C8")):
+        mix(buf, start, tine_voice(note(pitch), decay=8), 0.45 - start, 0.35)
+    return fade_tail(buf)
+
+
+def pot_scrape():
+    """Clay lifted off clay: a gritty scrape and a dull knock, 0.4 s."""
+    buf = silence(0.4)
+    grit = room_noise_voice(11, 2500, 4, attack=0.05)
+    mix(buf, 0, lambda t: grit(t) * (0.6 + 0.4 * math.sin(TAU * 23 * t)), 0.32, 0.8)
+    mix(buf, 0.3, lambda t: math.exp(-t * 40) * math.sin(TAU * 150 * t), 0.1, 0.6)
+    return fade_tail(buf)
+
+
+def handle_on():
+    """A tap handle pushed onto its spindle: a metal click and a short squeak, 0.3 s."""
+    buf = silence(0.3)
+    tick(buf, 0, seed=12, level=0.8)
+    mix(buf, 0.05, lambda t: math.exp(-t * 20) * math.sin(TAU * (1400 + 600 * t) * t), 0.25, 0.25)
+    return fade_tail(buf)
+
+
+def water_pour():
+    """Water running into a can, its pitch rising as the can fills, 1.2 s."""
+    buf = silence(1.2)
+    rush = room_noise_voice(13, 1500, 0, attack=0.08)
+    mix(buf, 0, lambda t: rush(t) * min(1.0, (1.2 - t) / 0.25), 1.2, 0.9)
+    rng = random.Random(14)
+    for k in range(26):
+        start = rng.uniform(0, 1.05)
+        freq = 500 + 900 * start + rng.uniform(-80, 80)
+        mix(buf, start, lambda t, f=freq: math.exp(-t * 60) * math.sin(TAU * f * (1 + 2 * t) * t), 0.08, 0.25)
+    return fade_tail(buf)
+
+
+def grow():
+    """A rising, leafy shimmer: a run of soft bells over a breath of rustling leaves, 1.2 s."""
+    buf = silence(1.3)
+    mix(buf, 0, room_noise_voice(15, 3000, 2.5, attack=0.3), 1.3, 0.25)
+    for k, pitch in enumerate(("C5", "E5", "G5", "C6", "E6", "G6")):
+        voice, _ = bell_voice(note(pitch), level=1.0, decay=0.3)
+        mix(buf, 0.12 * k, voice, 1.3 - 0.12 * k, 0.35)
+    return fade_tail(buf, 0.15)
+
+
+def cloth():
+    """A heavy sheet sliding off a mirror and settling on the floor, 0.6 s."""
+    buf = silence(0.6)
+    swish = room_noise_voice(21, 1200, 0, attack=0.12)
+    mix(buf, 0, lambda t: swish(t) * math.sin(math.pi * min(1.0, t / 0.5)), 0.5, 1.0)
+    mix(buf, 0.45, room_noise_voice(22, 400, 25), 0.15, 0.6)
+    return fade_tail(buf)
+
+
+def frame_place():
+    """A wooden frame set down on a table: two close knocks, 0.3 s."""
+    buf = silence(0.3)
+    for start, freq in ((0.0, 210), (0.05, 260)):
+        mix(buf, start, lambda t, f=freq: math.exp(-t * 45) * math.sin(TAU * f * t), 0.25, 0.8)
+        mix(buf, start, room_noise_voice(23, 2000, 80), 0.05, 0.4)
+    return fade_tail(buf)
+
+
+def photo_done():
+    """A warm three-note chime, 0.8 s."""
+    buf = silence(0.9)
+    for start, pitch in ((0.0, "G5"), (0.12, "B5"), (0.24, "D6")):
+        voice, _ = bell_voice(note(pitch), level=1.0, decay=0.45)
+        mix(buf, start, voice, 0.9 - start, 0.5)
+    return fade_tail(buf, 0.15)
+
+
+def trunk_creak():
+    """Old hinges creaking open: a slow, wavering rasp, 0.8 s."""
+    buf = silence(0.8)
+    phase = [0.0]
+
+    def voice(t):
+        # The phase is summed sample by sample, so the wavering pitch never jumps.
+        pitch = 240 + 60 * math.sin(TAU * 1.3 * t) + 25 * math.sin(TAU * 5.1 * t)
+        phase[0] += TAU * pitch / FX_RATE
+        rasp = 1.0 if math.sin(TAU * 38 * t) > 0.6 else 0.35
+        tone = math.sin(phase[0]) + 0.4 * math.sin(2 * phase[0]) + 0.2 * math.sin(3 * phase[0])
+        return rasp * tone * math.sin(math.pi * t / 0.8)
+    mix(buf, 0, voice, 0.8, 0.6)
+    return fade_tail(buf)
+
+
+def crowbar():
+    """Boards prised up: wood splitting, then two nails squealing out, 1 s."""
+    buf = silence(1.0)
+    mix(buf, 0, room_noise_voice(25, 3500, 18), 0.3, 1.0)
+    mix(buf, 0.02, lambda t: math.exp(-t * 25) * math.sin(TAU * 120 * t), 0.3, 0.6)
+    for start, base in ((0.35, 1800), (0.65, 2100)):
+        mix(buf, start, lambda t, b=base: math.sin(math.pi * t / 0.25) * math.sin(TAU * (b + 1500 * t) * t), 0.25, 0.3)
+    return fade_tail(buf)
+
+
+def drawer():
+    """A wooden drawer sliding open on its runners, 0.5 s."""
+    buf = silence(0.5)
+    slide = room_noise_voice(31, 900, 0, attack=0.03)
+    mix(buf, 0, lambda t: slide(t) * (0.7 + 0.3 * math.sin(TAU * 31 * t)) * math.sin(math.pi * min(1.0, t / 0.42)), 0.42, 1.0)
+    mix(buf, 0.4, lambda t: math.exp(-t * 50) * math.sin(TAU * 180 * t), 0.1, 0.5)
+    return fade_tail(buf)
+
+
+def eyepiece_click():
+    """A small brass thread screwing home: three quick ticks and a firm click, 0.3 s."""
+    buf = silence(0.3)
+    for k in range(3):
+        tick(buf, k * 0.05, seed=32 + k, level=0.35)
+    tick(buf, 0.17, seed=35, level=0.9)
+    return fade_tail(buf)
+
+
+def dome_open():
+    """A deep mechanical rumble and a shutter sliding aside, 1.5 s."""
+    buf = silence(1.5)
+    mix(buf, 0, lambda t: math.sin(math.pi * t / 1.5) * (math.sin(TAU * 48 * t) + 0.5 * math.sin(TAU * 97 * t)
+                                                         * (0.6 + 0.4 * math.sin(TAU * 7 * t))), 1.5, 0.7)
+    slide = room_noise_voice(36, 700, 0, attack=0.2)
+    mix(buf, 0.2, lambda t: slide(t) * math.sin(math.pi * t / 1.2), 1.2, 0.6)
+    return fade_tail(buf, 0.15)
+
+
+def stars():
+    """A soft twinkling shimmer: high, scattered bell notes, 1 s."""
+    buf = silence(1.1)
+    rng = random.Random(37)
+    for k in range(12):
+        start = rng.uniform(0, 0.7)
+        voice, _ = bell_voice(note(rng.choice(("E6", "G6", "B6", "D7", "E7"))), level=1.0, decay=0.25)
+        mix(buf, start, voice, 1.1 - start, 0.25)
+    return fade_tail(buf, 0.2)
+
+
+def rooms_s5_to_s8():
+    """The sounds of levels s5 to s8, each (file name, samples, peak); the levels play them by these names."""
+    sounds = [("s5_piano_" + key.lower(), piano(pitch), 0.6)
+              for key, pitch in (("G", "G4"), ("A", "A4"), ("B", "B4"), ("C", "C5"), ("D", "D5"), ("E", "E5"), ("F", "F5"))]
+    sounds += [
+        ("s5_hatch", hatch_pop(), 0.5), ("s5_musicbox", music_box(), 0.55), ("s5_lid", lid_spring(), 0.45),
+        ("s6_pot", pot_scrape(), 0.5), ("s6_handle", handle_on(), 0.45), ("s6_water", water_pour(), 0.45),
+        ("s6_grow", grow(), 0.5),
+        ("s7_cloth", cloth(), 0.5), ("s7_frame", frame_place(), 0.5), ("s7_photo", photo_done(), 0.55),
+        ("s7_trunk", trunk_creak(), 0.45), ("s7_crowbar", crowbar(), 0.55),
+        ("s8_drawer", drawer(), 0.5), ("s8_eyepiece", eyepiece_click(), 0.5), ("s8_dome", dome_open(), 0.55),
+        ("s8_stars", stars(), 0.45),
+    ]
+    return sounds
+
+
 # ---- the sound list -------------------------------------------------------------------------------------
 # (file name, sound, sample rate, peak). A level with sounds of its own adds a section of its own at the top.
 
@@ -540,6 +786,8 @@ def main():
     os.makedirs(OUT_DIR, exist_ok=True)
     for name, sound, rate, peak in SOUNDS:
         write_wav(os.path.join(OUT_DIR, name + ".wav"), sound(), rate, peak=peak)
+    for name, samples, peak in rooms_s5_to_s8():
+        write_wav(os.path.join(OUT_DIR, name + ".wav"), samples, FX_RATE, peak=peak)
 
 
 if __name__ == "__main__":
