@@ -14,6 +14,7 @@ public sealed class GameUICtrl : QNUICtrlTemplate<GameUI>
     public const string CloseCloseEvent = "CloseClose";
 
     static readonly object[] SetUpPanelArgs = [OBUIConfig.SetUpPanel];
+    static readonly object[] PayPanelArgs = [OBUIConfig.PayPanel];
 
     /// <summary>The mask the close button closes.</summary>
     internal GameMask? topGameMask;
@@ -33,6 +34,8 @@ public sealed class GameUICtrl : QNUICtrlTemplate<GameUI>
         bus.AddEvent(CloseCloseEvent, onCloseClose, this);
         OBHelpUtils.ItemDragLayer = view.DragLayer;
         view.TipBtn.onClick.AddListener(onClickTipBtn);
+        // The free-coins panel's only opener; it stays hidden, so nothing in a level opens that panel.
+        view.JbBtn.onClick.AddListener(onClickJbBtn);
         view.JbBtn.SceneObject.SetActive(false);
         view.MenuBtn.OnClick.AddListener(onClickMenuBtn);
         view.CloseBtn.OnClick.AddListener(onCloseTopGameMask);
@@ -50,6 +53,8 @@ public sealed class GameUICtrl : QNUICtrlTemplate<GameUI>
     void onClickMenuBtn() => QNEventManager.SP.ExecuteEvent(QNUIEvent.UIShow, SetUpPanelArgs);
 
     void onClickTipBtn() => ADManager.SP.GetAnswer();
+
+    void onClickJbBtn() => QNEventManager.SP.ExecuteEvent(QNUIEvent.UIShow, PayPanelArgs);
 
     void onCloseTopGameMask()
     {

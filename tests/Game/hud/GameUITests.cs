@@ -66,6 +66,18 @@ public sealed class GameUITests : IDisposable
     }
 
     [Fact]
+    public void TheCoinButtonHiddenFromTheStartWouldOpenTheFreeCoinsPanel()
+    {
+        _h.Open("Room");
+        var posted = new BusJournal(QNUIEvent.UIShow).Posts;
+
+        _h.HudView.JbBtn.onClick.Invoke();
+
+        Assert.False(_h.HudView.JbBtn.SceneObject.ActiveSelf);
+        Assert.Contains(posted, p => p.Args is [4]);
+    }
+
+    [Fact]
     public void APanelShownWithoutAParentIsAdoptedKeepingItsLayoutAndDraggedItemsStayAboveIt()
     {
         _h.Open("Room");
