@@ -6,6 +6,7 @@ using Engine.Headless;
 using Engine.Hosting;
 using Engine.Platform;
 using EscapeRoom.Core;
+using EscapeRoom.Designer;
 using NativeDesktop;
 
 namespace EscapeRoom.App;
@@ -13,9 +14,22 @@ namespace EscapeRoom.App;
 /// <summary>Wires the layers together: settings, back end, start-up hooks, first scene, frame loop.</summary>
 internal static class GameApp
 {
-    /// <summary>Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot (2: bad options, in Program).</summary>
+    /// <summary>
+    /// Exit codes: 0 done, 1 start-up failed (one line says why), 2 bad options (also in Program), 3 no window, 4 no
+    /// screenshot, 5 the content check found errors.
+    /// </summary>
     public static int Run(AppOptions options)
     {
+        if (options.Overlay != null)
+        {
+            if (!Directory.Exists(options.Overlay))
+            {
+                Console.Error.WriteLine($"--overlay: there is no folder '{options.Overlay}'");
+                return 2;
+            }
+            Assets.Overlay = options.Overlay;
+        }
+        if (options.Validate) return ValidateCommand.Run();
         var clock = Stopwatch.StartNew();
         IBackend? backend = null;
         EngineHost? host = null;
@@ -46,6 +60,7 @@ internal static class GameApp
         }
         using (host)
         {
+            if (options.Designer && !StartDesigner(host, options)) return 2;
             new ScreenshotKey(backend).Attach(host);
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
@@ -67,6 +82,20 @@ internal static class GameApp
         }
         Log.CloseFile();
         return 0;
+    }
+
+    static bool StartDesigner(EngineHost host, AppOptions options)
+    {
+        try
+        {
+            DesignerMode.Attach(host, new DesignerSettings(options.Level, options.States));
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
     }
 
     /// <summary>Settings, data directory, language and log file: everything before the back end.</summary>
