@@ -16,7 +16,9 @@ internal static class ValidateCommand
         foreach (var problem in result.Problems) Console.WriteLine(problem);
         var overlay = Assets.Overlay == null ? "" : $" with the overlay {Assets.Overlay}";
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"content {Assets.Root}{overlay}: {result.Errors} errors, {result.Warnings} warnings ({result.Elapsed.TotalSeconds:0.0} s)"));
+            $"content {Assets.Root}{overlay}: {Count(result.Errors, "error")}, {Count(result.Warnings, "warning")} ({result.Elapsed.TotalSeconds:0.0} s)"));
         return result.Passed ? 0 : ProblemsFound;
     }
+
+    static string Count(int n, string what) => string.Create(CultureInfo.InvariantCulture, $"{n} {what}{(n == 1 ? "" : "s")}");
 }

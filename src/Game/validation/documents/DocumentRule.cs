@@ -26,6 +26,7 @@ public sealed class DocumentRule : IContentRule
                 ? DocumentCheck.Scene(resource[SceneFolder.Length..], built => Inspect(built, name, context))
                 : DocumentCheck.Template(resource, built => Inspect(built, name, context));
             foreach (var problem in problems) context.Problems.EngineError(problem, name);
+            if (problems.Count > 0) context.Facts.FaultyDocuments.Add(name);
         }
     }
 
@@ -40,9 +41,11 @@ public sealed class DocumentRule : IContentRule
             foreach (var component in obj.Components)
             {
                 if (built.PlaceOf(component) is not { } place) continue;
+                var before = context.Problems.ErrorCount;
                 MachineLinks.CheckComponent(component, file, place, context.Problems);
                 GatherText(component, file, place, context.Facts);
                 if (component is StateMachine machine) InspectMachine(machine, built, file, context);
+                if (context.Problems.ErrorCount > before) context.Facts.FaultyDocuments.Add(file);
             }
         }
     }

@@ -109,7 +109,8 @@ internal static class MachineLinks
 
     static void RequireState(StateMachine machine, string state, string file, string place, ProblemList problems, string? why = null)
     {
-        if (machine.FindState(state) != null) return;
+        // A machine without its definition is a fault of its own (reported where it stands).
+        if (machine.fsm == null || machine.FindState(state) != null) return;
         var states = string.Join(", ", machine.States.Select(s => $"'{s.Name}'"));
         problems.Error(file, place, $"{Describe(machine)} has no state '{state}'{(why == null ? "" : $" ({why})")}; its states are {states}");
     }

@@ -26,5 +26,8 @@ public sealed class SceneFacts
     /// <summary>The name of every object any scene or template builds.</summary>
     public HashSet<string> ObjectNames { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The documents ("Scenes/s1.json") in which a fault was found while they were built, their templates' faults included.</summary>
+    public HashSet<string> FaultyDocuments { get; } = new(StringComparer.Ordinal);
+
     public bool Names(ReferenceKind kind, int id) => References.Exists(r => r.Kind == kind && r.Id == id);
 }

@@ -21,9 +21,12 @@ public sealed class LevelTableRule : IContentRule
         {
             var row = levels.Rows[i];
             if (string.IsNullOrEmpty(row.ID)) problems.Error(levels.Name, levels.Place(i, nameof(LevelVo.ID)), "a level needs an ID");
-            var scene = $"Scenes/{row.Path}.json";
-            if (context.Json.Of(scene) is not { } root || !JsonFiles.IsDocument(root))
+            var scene = LevelScene(row);
+            if (context.Files.Find(scene) == null)
                 problems.Error(levels.Name, levels.Place(i, nameof(LevelVo.Path)), $"no scene '{row.Path}' ({scene})");
+            // A file that does not parse is reported as such.
+            else if (context.Json.Of(scene) is { } root && !JsonFiles.IsDocument(root))
+                problems.Error(levels.Name, levels.Place(i, nameof(LevelVo.Path)), $"{scene} is not a scene (an object with an \"objects\" array)");
             if (!Assets.Exists<Sprite>(row.Img))
                 problems.Warning(levels.Name, levels.Place(i, nameof(LevelVo.Img)), $"no picture '{row.Img}': the level select shows the level without one");
             if (row.NextID.Length > 0 && !ids.Contains(row.NextID))
@@ -35,6 +38,9 @@ public sealed class LevelTableRule : IContentRule
         }
         ReportUnopened(levels, problems);
     }
+
+    /// <summary>The file of the level's scene.</summary>
+    public static string LevelScene(LevelVo level) => $"Scenes/{level.Path}.json";
 
     /// <summary>At a first run the first levels open; each win opens more, by the rule of the game settings.</summary>
     static void ReportUnopened(TableFile<LevelVo> levels, ProblemList problems)

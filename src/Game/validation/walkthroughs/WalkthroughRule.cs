@@ -12,7 +12,8 @@ namespace EscapeRoom.Validation.Walkthroughs;
 /// <summary>
 /// Every level has a walkthrough (Walkthroughs/{level id}.json); played headless from the level's start, as a new player
 /// who reached it, it wins the level, and on the way the level's script marks every answer step of the level's answer
-/// graph passed. This is where a level is shown solvable, and its hints shown to follow the play.
+/// graph passed. This is where a level is shown solvable, and its hints shown to follow the play. A level is played
+/// once its scene and the game's tables have no error: until then a failed walkthrough would only repeat those errors.
 /// </summary>
 public sealed class WalkthroughRule : IContentRule
 {
@@ -40,11 +41,20 @@ public sealed class WalkthroughRule : IContentRule
                 context.Problems.Error(file, "", $"missing: level {level.ID} ({levels.Name} {levels.Place(i)}) needs a walkthrough that wins it");
                 continue;
             }
-            Play(level, walkthrough, file, context);
+            if (IsPlayable(level, context)) Play(level, walkthrough, file, context);
         }
         foreach (var orphan in context.Files.Under(Walkthrough.Folder, ".json"))
             if (!ids.Contains(orphan.ResourcePath[Walkthrough.Folder.Length..]))
                 context.Problems.Warning(orphan.Name, "", $"no level of {levels.Name} has the id '{orphan.ResourcePath[Walkthrough.Folder.Length..]}'");
+    }
+
+    static readonly string[] TableFiles = [GameTables.LevelFile, GameTables.ItemFile, GameTables.RecipeFile, GameTables.AnswerFile];
+
+    static bool IsPlayable(LevelVo level, ValidationContext context)
+    {
+        var scene = LevelTableRule.LevelScene(level);
+        if (context.Facts.FaultyDocuments.Contains(scene) || context.Json.Of(scene) is not { } root || !JsonFiles.IsDocument(root)) return false;
+        return !context.Problems.All.Any(p => p.Severity == ProblemSeverity.Error && (p.File == scene || TableFiles.Contains(p.File)));
     }
 
     static void Play(LevelVo level, Walkthrough walkthrough, string file, ValidationContext context)
@@ -73,7 +83,7 @@ public sealed class WalkthroughRule : IContentRule
             if (!PlaySteps(level, walkthrough, trial, file, problems)) return;
             if (!won || OBUserDataManager.SP.GetLevelData(level.ID)?.Type != UserLevelData.TypeWon)
             {
-                problems.Error(file, "", $"its {walkthrough.Steps.Count} steps end without winning level {level.ID} (no OBGameWin ran; the scene is '{trial.Player.Scene}')");
+                problems.Error(file, "", $"level {level.ID} is not won after the last step, step {walkthrough.Steps.Count} (no OBGameWin ran; the scene is '{trial.Player.Scene}')");
                 return;
             }
             foreach (var (answer, place) in AnswerSteps(level, context))
@@ -125,8 +135,9 @@ public sealed class WalkthroughRule : IContentRule
         {
             var (id, place) = queue.Dequeue();
             if (id == 0 || !seen.Add(id)) continue;
-            steps.Add((id, place));
+            // An answer the table lacks is the table rule's error.
             if (answers?.Rows.FirstOrDefault(r => r.id == id) is not { } row) continue;
+            steps.Add((id, place));
             foreach (var next in row.PreIds.Concat(row.NextIds)) queue.Enqueue((next, $"linked from answer {id} in {GameTables.AnswerFile}"));
         }
         return steps;
