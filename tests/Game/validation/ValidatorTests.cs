@@ -13,6 +13,24 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
         Assert.True(result.Passed);
     }
 
+    [Fact]
+    public void EveryFaultOfAFileIsALineOfItsOwnInFileOrder()
+    {
+        var broken = fixture.Replaced("Scenes/f1.json", "\"Img/s2_box_closed\"", "\"Img/s2_box_closd\"")
+            .Replace("\"SortingOrder\": 2", "\"SortOrder\": 2", StringComparison.Ordinal)
+            .Replace("\"FSManwerID\": 23", "\"FSManwerID\": 33", StringComparison.Ordinal);
+
+        var result = fixture.Validate(new Dictionary<string, string> { ["Scenes/f1.json"] = broken });
+
+        Assert.Equal(
+        [
+            "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/s2_box_closd' (Sprite)",
+            "error: Scenes/f1.json: objects[3] (Room)/children[4] (Sign).components[0] (Text3D): Text3D has no field 'SortOrder'",
+            "error: Scenes/f1.json: objects[3] (Room)/children[3] (Gate).components[2] (StateMachine).fsm.states[1].actions[0] (ADDAnswerTemp).FSManwerID: no answer 33 in Configs/AnswerCfg.json",
+        ], result.Problems.Select(p => p.ToString()));
+        Assert.Equal(3, result.Errors);
+    }
+
     /// <summary>(rule, file, what is there, what the broken copy has instead, the one line the validator prints).</summary>
     public static TheoryData<string, string, string, string, string> BrokenCopies => new()
     {
