@@ -19,9 +19,6 @@ internal sealed record AppOptions
     public string? Scene { get; init; }
     public string? Channel { get; init; }
 
-    /// <summary>A folder laid over the content: its files replace or add to the content's.</summary>
-    public string? Overlay { get; init; }
-
     /// <summary>Check the content and exit instead of playing.</summary>
     public bool Validate { get; init; }
 
@@ -45,7 +42,6 @@ internal sealed record AppOptions
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
-          --overlay DIR       lay the files of DIR over the content (they replace or add to its files)
           --validate          check the content, print one line per problem, exit 5 when there is an error
           --designer          designer keys: F5 reloads the scene and the tables, F1 names what is under the pointer
           --level ID          (with --designer) start straight in that level
@@ -70,7 +66,6 @@ internal sealed record AppOptions
                 "--scene" => options with { Scene = Value() },
                 "--channel" => options with { Channel = Value() },
                 "--timing" => options with { Timing = true },
-                "--overlay" => options with { Overlay = Value() },
                 "--validate" => options with { Validate = true },
                 "--designer" => options with { Designer = true },
                 "--level" => options with { Level = Value() },

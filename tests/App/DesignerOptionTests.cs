@@ -32,7 +32,7 @@ public sealed class DesignerOptionTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_overlay, "Walkthroughs"));
         File.WriteAllText(Path.Combine(_overlay, "Walkthroughs", "s2.json"), """{ "steps": [ { "tap": "Paintnig" } ] }""");
 
-        var run = AppProcess.Run(["--validate", "--overlay", _overlay]);
+        var run = AppProcess.Run(["--validate"], new Dictionary<string, string?> { ["ROOM_ESCAPE_CONTENT_OVERLAY"] = _overlay });
 
         Assert.Equal(ValidateCommand.ProblemsFound, run.ExitCode);
         Assert.Contains("error: Walkthroughs/s2.json: step 1 (tap Paintnig): tap 'Paintnig': no active object has that name\n", run.Output, StringComparison.Ordinal);
@@ -40,12 +40,8 @@ public sealed class DesignerOptionTests : IDisposable
     }
 
     [Fact]
-    public void AnOverlayThatIsNoFolderAndALevelThatIsNoLevelAreBadOptions()
+    public void ALevelThatIsNoLevelIsABadOption()
     {
-        var noFolder = AppProcess.Run(["--validate", "--overlay", Path.Combine(_overlay, "nowhere")]);
-        Assert.Equal(2, noFolder.ExitCode);
-        Assert.Contains("--overlay: there is no folder", noFolder.Output, StringComparison.Ordinal);
-
         var noLevel = AppProcess.Run(["--headless", "--frames", "3", "--data-dir", _data, "--designer", "--level", "s99"]);
         Assert.Equal(2, noLevel.ExitCode);
         Assert.Contains("--level s99: no such level; the level table has s1, s2", Assert.Single(noLevel.Errors), StringComparison.Ordinal);

@@ -27,12 +27,12 @@ public sealed class DesignerModeTests(FixtureGame fixture) : IClassFixture<Fixtu
 
         // The designer moves the sign, gives the gate another picture, and rewrites a hint, while the game runs.
         layer.Replace(Scene, "\"name\": \"Sign\", \"position\": [3, 1.8]", "\"name\": \"Sign\", \"position\": [-1, 2.5]");
-        layer.Replace(Scene, "\"Sprite\": \"Img/s1_door_closed\"", "\"Sprite\": \"Img/s1_door_open\"");
+        layer.Replace(Scene, "\"Sprite\": \"Img/fixture_gate\"", "\"Sprite\": \"Img/fixture_gate_open\"");
         layer.Replace("Configs/AnswerCfg.json", "\"en\": \"Open the chest.\"", "\"en\": \"Open the wooden chest.\"");
         game.Player.PressKey(Key.F5);
 
         Assert.Equal(new System.Numerics.Vector3(-1, 2.5f, 0), game.Object("Sign").Transform.LocalPosition);
-        Assert.Equal("Img/s1_door_open", game.Object("Gate").GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Equal("Img/fixture_gate_open", game.Object("Gate").GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal("Open the wooden chest.", AnswerVoCfgMgr.SP.GetConfig(21)!.GetLang("en"));
         // The scene starts over (the chest is full again); what the player holds and has won does not.
         Assert.Equal("s 1", game.ActiveState("Chest"));
@@ -59,13 +59,13 @@ public sealed class DesignerModeTests(FixtureGame fixture) : IClassFixture<Fixtu
         game.Tap("Chest");
         var chest = game.Object("Chest");
 
-        layer.Replace(Scene, "\"Img/s2_box_closed\"", "\"Img/s2_box_clsoed\"");
+        layer.Replace(Scene, "\"Img/fixture_chest\"", "\"Img/fixture_chset\"");
         layer.Replace(Scene, "\"light\": \"on\"", "\"light\": \"onn\"");
         game.Player.PressKey(Key.F5);
 
         var errors = designer.Overlay.Errors;
         Assert.StartsWith("F5: 'f1' was not reloaded; it plays on as it was.", errors, StringComparison.Ordinal);
-        Assert.Contains("error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/s2_box_clsoed'", errors.Replace("\n    ", " ", StringComparison.Ordinal), StringComparison.Ordinal);
+        Assert.Contains("error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/fixture_chset'", errors.Replace("\n    ", " ", StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.Contains("(Lamp).components[0] (StateMachine).fsm: states[0] (off).transitions.light: no state named 'onn'", errors.Replace("\n    ", " ", StringComparison.Ordinal), StringComparison.Ordinal);
         Assert.NotNull(SceneObject.Find(DesignerOverlay.ErrorsName));
 
@@ -77,7 +77,7 @@ public sealed class DesignerModeTests(FixtureGame fixture) : IClassFixture<Fixtu
         Assert.Equal("opened", game.ActiveState("Gate"));
 
         // Mended, the next F5 reloads and the box goes.
-        layer.Replace(Scene, "\"Img/s2_box_clsoed\"", "\"Img/s2_box_closed\"");
+        layer.Replace(Scene, "\"Img/fixture_chset\"", "\"Img/fixture_chest\"");
         layer.Replace(Scene, "\"light\": \"onn\"", "\"light\": \"on\"");
         game.Player.PressKey(Key.F5);
         Assert.Equal("", designer.Overlay.Errors);

@@ -6,12 +6,19 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A small game: the shipped content's frame (title screen, HUD, bag, canvas, settings, font) without its levels, and
-/// two levels of its own with their tables, texts and walkthroughs. It validates clean; a test lays changed copies of
+/// two levels of its own with their tables, item atlas, pictures, texts and walkthroughs. It validates clean; a test lays changed copies of
 /// its files over it (<see cref="Lay"/>) and plays it or validates it.
 /// </summary>
 public sealed class FixtureGame : IDisposable
 {
-    static readonly string[] OwnTables = ["Configs/LevelCfg.json", "Configs/BagItemCfg.json", "Configs/BagItemCombineCfg.json", "Configs/AnswerCfg.json"];
+    static readonly string[] OwnTables = ["Configs/LevelCfg.json", "Configs/BagItemCfg.json", "Configs/BagItemCombineCfg.json", "Configs/AnswerCfg.json", "SpriteAtlas/ItemAtlas.json"];
+
+    /// <summary>The fixture's own pictures: headers only, which is all the headless engine reads of a PNG.</summary>
+    static readonly string[] Pictures =
+    [
+        "fixture_chest", "fixture_gate", "fixture_gate_open", "fixture_shelf", "fixture_button", "fixture_level1", "fixture_level2",
+        "fixture_item_half_a", "fixture_item_half_b", "fixture_item_key", "fixture_item_spare",
+    ];
 
     public FixtureGame()
     {
@@ -28,6 +35,7 @@ public sealed class FixtureGame : IDisposable
             File.CreateSymbolicLink(target, file);
         }
         foreach (var (name, text) in Files) Write(Root, name, text);
+        foreach (var picture in Pictures) WritePng(Path.Combine(Root, "Img", picture + ".png"));
     }
 
     public string Root { get; }
@@ -65,6 +73,13 @@ public sealed class FixtureGame : IDisposable
         File.WriteAllText(path, text);
     }
 
+    static void WritePng(string path)
+    {
+        byte[] header = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R', 0, 0, 0, 64, 0, 0, 0, 64, 8, 6, 0, 0, 0, 0, 0, 0, 0];
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, header);
+    }
+
     static HashSet<string> ShippedLevelScenes(string shipped)
     {
         using var table = JsonDocument.Parse(File.ReadAllText(Path.Combine(shipped, "Configs/LevelCfg.json")));
@@ -79,29 +94,34 @@ public sealed class FixtureGame : IDisposable
     {
         ["Configs/LevelCfg.json"] = """
             [
-              { "ID": "f1", "Path": "f1", "Order": 0, "AnswerID": [21, 22, 23], "NextID": "f2", "LockType": 0, "Img": "Img/s1_wall_door" },
-              { "ID": "f2", "Path": "f2", "Order": 1, "AnswerID": [24], "NextID": "", "LockType": 0, "Img": "Img/s2_wall" }
+              { "ID": "f1", "Path": "f1", "Order": 0, "AnswerID": [21, 22, 23], "NextID": "f2", "LockType": 0, "Img": "Img/fixture_level1" },
+              { "ID": "f2", "Path": "f2", "Order": 1, "AnswerID": [24], "NextID": "", "LockType": 0, "Img": "Img/fixture_level2" }
             ]
             """,
         ["Configs/BagItemCfg.json"] = """
             [
-              { "ID": 11, "IconUrl": "key_half_a", "IsCanCombine": true, "CombineItemID": 1 },
-              { "ID": 12, "IconUrl": "key", "IsUse": true, "UseTarget": ["Gate"] },
-              { "ID": 13, "IconUrl": "key_half_b", "IsCanCombine": true, "CombineItemID": 1 }
+              { "ID": 11, "IconUrl": "fixture_half_a", "IsCanCombine": true, "CombineItemID": 1 },
+              { "ID": 12, "IconUrl": "fixture_key", "IsUse": true, "UseTarget": ["Gate"] },
+              { "ID": 13, "IconUrl": "fixture_half_b", "IsCanCombine": true, "CombineItemID": 1 }
             ]
+            """,
+        ["SpriteAtlas/ItemAtlas.json"] = """
+            { "sprites": [
+                { "name": "fixture_half_a", "image": "Img/fixture_item_half_a" }, { "name": "fixture_half_b", "image": "Img/fixture_item_half_b" },
+                { "name": "fixture_key", "image": "Img/fixture_item_key" }, { "name": "fixture_spare", "image": "Img/fixture_item_spare" } ] }
             """,
         ["Configs/BagItemCombineCfg.json"] = """
             [ { "ID": 1, "ItemID": 12, "Items": [11, 13], "ItemNums": [1, 1] } ]
             """,
         ["Configs/AnswerCfg.json"] = """
             [
-              { "id": 21, "TipImg": "s2_box_closed", "PreIds": [], "NextIds": [23], "NextPage": 0,
+              { "id": 21, "TipImg": "fixture_chest", "PreIds": [], "NextIds": [23], "NextPage": 0,
                 "LangTxt": { "en": "Open the chest.", "zh-cn": "打开箱子。", "zh-hk": "打開箱子。", "jp": "箱を開けよう。", "ko": "상자를 여세요." } },
-              { "id": 22, "TipImg": "s1_cabinet", "PreIds": [], "NextIds": [23], "NextPage": 0,
+              { "id": 22, "TipImg": "fixture_shelf", "PreIds": [], "NextIds": [23], "NextPage": 0,
                 "LangTxt": { "en": "Look on the shelf.", "zh-cn": "看看架子。", "zh-hk": "看看架子。", "jp": "棚を見よう。", "ko": "선반을 보세요." } },
-              { "id": 23, "TipImg": "s1_door_closed", "PreIds": [21, 22], "NextIds": [], "NextPage": 0,
+              { "id": 23, "TipImg": "fixture_gate", "PreIds": [21, 22], "NextIds": [], "NextPage": 0,
                 "LangTxt": { "en": "Use the key on the gate.", "zh-cn": "用钥匙开门。", "zh-hk": "用鑰匙開門。", "jp": "鍵で門を開けよう。", "ko": "열쇠로 문을 여세요." } },
-              { "id": 24, "TipImg": "s2_wall", "PreIds": [], "NextIds": [], "NextPage": 0,
+              { "id": 24, "TipImg": "fixture_button", "PreIds": [], "NextIds": [], "NextPage": 0,
                 "LangTxt": { "en": "Press the button.", "zh-cn": "按下按钮。", "zh-hk": "按下按鈕。", "jp": "ボタンを押そう。", "ko": "버튼을 누르세요." } }
             ]
             """,
@@ -116,7 +136,7 @@ public sealed class FixtureGame : IDisposable
                 { "name": "Room", "components": [ { "type": "GameMask" } ], "children": [
                     { "name": "Chest", "position": [-4, -1],
                       "components": [
-                        { "type": "SpriteRenderer", "Sprite": "Img/s2_box_closed", "SortingLayerName": "Room", "SortingOrder": 1 },
+                        { "type": "SpriteRenderer", "Sprite": "Img/fixture_chest", "SortingLayerName": "Room", "SortingOrder": 1 },
                         { "type": "BoxCollider", "Size": [2, 1.3] },
                         { "type": "StateMachine", "fsm": { "name": "Chest", "start": "s 1", "states": [
                             { "name": "s 1", "transitions": { "taken": "s 2" }, "actions": [ { "type": "OBAddItem", "ItemID": 11, "PickUpEvent": "taken" } ] },
@@ -136,7 +156,7 @@ public sealed class FixtureGame : IDisposable
                             { "name": "on", "transitions": { "dim": "off" } } ] } } ] },
                     { "name": "Gate", "position": [3, -1],
                       "components": [
-                        { "type": "SpriteRenderer", "Sprite": "Img/s1_door_closed", "SortingLayerName": "Room", "SortingOrder": 1 },
+                        { "type": "SpriteRenderer", "Sprite": "Img/fixture_gate", "SortingLayerName": "Room", "SortingOrder": 1 },
                         { "type": "BoxCollider", "Size": [1.9, 3.2] },
                         { "type": "StateMachine", "fsm": { "name": "Gate", "start": "locked", "states": [
                             { "name": "locked", "transitions": { "open": "opened" }, "actions": [

@@ -16,7 +16,7 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
     [Fact]
     public void EveryFaultOfAFileIsALineOfItsOwnInFileOrder()
     {
-        var broken = fixture.Replaced("Scenes/f1.json", "\"Img/s2_box_closed\"", "\"Img/s2_box_closd\"")
+        var broken = fixture.Replaced("Scenes/f1.json", "\"Img/fixture_chest\"", "\"Img/fixture_chst\"")
             .Replace("\"SortingOrder\": 2", "\"SortOrder\": 2", StringComparison.Ordinal)
             .Replace("\"FSManwerID\": 23", "\"FSManwerID\": 33", StringComparison.Ordinal);
 
@@ -24,7 +24,7 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
 
         Assert.Equal(
         [
-            "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/s2_box_closd' (Sprite)",
+            "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/fixture_chst' (Sprite)",
             "error: Scenes/f1.json: objects[3] (Room)/children[4] (Sign).components[0] (Text3D): Text3D has no field 'SortOrder'",
             "error: Scenes/f1.json: objects[3] (Room)/children[3] (Gate).components[2] (StateMachine).fsm.states[1].actions[0] (ADDAnswerTemp).FSManwerID: no answer 33 in Configs/AnswerCfg.json",
         ], result.Problems.Select(p => p.ToString()));
@@ -34,8 +34,8 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
     /// <summary>(rule, file, what is there, what the broken copy has instead, the one line the validator prints).</summary>
     public static TheoryData<string, string, string, string, string> BrokenCopies => new()
     {
-        { "a missing sprite", "Scenes/f1.json", "Img/s2_box_closed", "Img/s2_box_closd",
-            "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/s2_box_closd' (Sprite)" },
+        { "a missing sprite", "Scenes/f1.json", "Img/fixture_chest", "Img/fixture_chst",
+            "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[0] (SpriteRenderer).Sprite: missing resource 'Img/fixture_chst' (Sprite)" },
         { "a missing template", "Scenes/f2.json", "\"template\": \"BagPanel\"", "\"template\": \"BagPanels\"",
             "error: Scenes/f2.json: objects[2] (BagPanel): template 'BagPanels' not found" },
         { "a missing sound", "Scenes/f2.json", "{ \"type\": \"OBGameWin\" }", "{ \"type\": \"OBAudioIDPlay\", \"audioID\": \"77\" }, { \"type\": \"OBGameWin\" }",
@@ -56,7 +56,7 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Scenes/f1.json: objects[3] (Room)/children[3] (Gate).components[2] (StateMachine).fsm.states[1].actions[1] (SendEvent).event: no state and no global transition of machine 'Lamp' on Room/Lamp takes the event 'dimm'" },
         { "a state another machine does not have", "Scenes/f1.json", "\"StateName\": \"on\"", "\"StateName\": \"no\"",
             "error: Scenes/f1.json: objects[3] (Room)/children[0] (Chest).components[2] (StateMachine).fsm.states[1].actions[1] (OBFsmChangeState).StateName: machine 'Lamp' on Room/Lamp has no state 'no'; its states are 'off', 'on'" },
-        { "a level id twice", "Configs/LevelCfg.json", "\"Img\": \"Img/s2_wall\" }", "\"Img\": \"Img/s2_wall\" },\n  { \"ID\": \"f1\", \"Path\": \"f1\", \"Order\": 2, \"Img\": \"Img/s2_wall\" }",
+        { "a level id twice", "Configs/LevelCfg.json", "\"Img\": \"Img/fixture_level2\" }", "\"Img\": \"Img/fixture_level2\" },\n  { \"ID\": \"f1\", \"Path\": \"f1\", \"Order\": 2, \"Img\": \"Img/fixture_level2\" }",
             "error: Configs/LevelCfg.json: [2] (f1).ID: ID f1 is used by row [0] (f1) already" },
         { "a play order twice", "Configs/LevelCfg.json", "\"Order\": 1", "\"Order\": 0",
             "error: Configs/LevelCfg.json: [1] (f2).Order: Order 0 is used by row [0] (f1) already" },
@@ -72,15 +72,15 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Scenes/f2.json: objects[3] (Room)/children[0] (Note).components[1] (StateMachine).fsm.states[0].actions[0] (OBPickUpItem).ItemID: no item 19 in Configs/BagItemCfg.json" },
         { "an answer a scene names that the table lacks", "Scenes/f2.json", "{ \"type\": \"ADDAnswerTemp\", \"FSManwerID\": 24 } ] } ] } } ] },", "{ \"type\": \"ADDAnswerTemp\", \"FSManwerID\": 29 } ] } ] } } ] },",
             "error: Scenes/f2.json: objects[3] (Room)/children[0] (Note).components[1] (StateMachine).fsm.states[1].actions[0] (ADDAnswerTemp).FSManwerID: no answer 29 in Configs/AnswerCfg.json" },
-        { "an item icon no atlas has", "Configs/BagItemCfg.json", "\"key_half_b\"", "\"key_half_c\"",
-            "error: Configs/BagItemCfg.json: [2] (13).IconUrl: no sprite 'key_half_c' in the item atlases (SpriteAtlas/)" },
-        { "an item's recipe that is not there", "Configs/BagItemCfg.json", "\"IconUrl\": \"key_half_b\", \"IsCanCombine\": true, \"CombineItemID\": 1", "\"IconUrl\": \"key_half_b\", \"IsCanCombine\": true, \"CombineItemID\": 2",
+        { "an item icon no atlas has", "Configs/BagItemCfg.json", "\"fixture_half_b\"", "\"fixture_half_c\"",
+            "error: Configs/BagItemCfg.json: [2] (13).IconUrl: no sprite 'fixture_half_c' in the item atlases (SpriteAtlas/)" },
+        { "an item's recipe that is not there", "Configs/BagItemCfg.json", "\"IconUrl\": \"fixture_half_b\", \"IsCanCombine\": true, \"CombineItemID\": 1", "\"IconUrl\": \"fixture_half_b\", \"IsCanCombine\": true, \"CombineItemID\": 2",
             "error: Configs/BagItemCfg.json: [2] (13).CombineItemID: no recipe 2 in Configs/BagItemCombineCfg.json" },
         { "a drop target no object is", "Configs/BagItemCfg.json", "[\"Gate\"]", "[\"Gat\"]",
             "error: Configs/BagItemCfg.json: [1] (12).UseTarget[0]: no scene or template has an object named 'Gat'" },
         { "a field the row type lacks", "Configs/BagItemCfg.json", "\"IsUse\": true", "\"IsUsed\": true",
             "error: Configs/BagItemCfg.json: [1].IsUsed: BagItemVo has no field 'IsUsed'" },
-        { "an item nothing uses", "Configs/BagItemCfg.json", "\"CombineItemID\": 1 }\n]", "\"CombineItemID\": 1 },\n  { \"ID\": 14, \"IconUrl\": \"small_key\" }\n]",
+        { "an item nothing uses", "Configs/BagItemCfg.json", "\"CombineItemID\": 1 }\n]", "\"CombineItemID\": 1 },\n  { \"ID\": 14, \"IconUrl\": \"fixture_spare\" }\n]",
             "warning: Configs/BagItemCfg.json: [3] (14): no scene, script or recipe uses item 14" },
         { "a recipe's ingredient that is not there", "Configs/BagItemCombineCfg.json", "[11, 13]", "[11, 15]",
             "error: Configs/BagItemCombineCfg.json: [0] (1).Items[1]: no item 15 in Configs/BagItemCfg.json" },
@@ -88,8 +88,8 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Configs/BagItemCombineCfg.json: [0] (1).ItemNums: 1 counts for 2 ingredients; they go in pairs" },
         { "a recipe no item names", "Configs/BagItemCombineCfg.json", "\"ItemNums\": [1, 1] } ]", "\"ItemNums\": [1, 1] }, { \"ID\": 2, \"ItemID\": 12, \"Items\": [13], \"ItemNums\": [2] } ]",
             "warning: Configs/BagItemCombineCfg.json: [1] (2): no item names recipe 2 as its CombineItemID (with IsCanCombine), so it never combines" },
-        { "an answer's picture that is not there", "Configs/AnswerCfg.json", "\"s1_cabinet\"", "\"s1_cabnet\"",
-            "error: Configs/AnswerCfg.json: [1] (22).TipImg: no picture 'Img/s1_cabnet'" },
+        { "an answer's picture that is not there", "Configs/AnswerCfg.json", "\"fixture_shelf\"", "\"fixture_shlef\"",
+            "error: Configs/AnswerCfg.json: [1] (22).TipImg: no picture 'Img/fixture_shlef'" },
         { "an answer's predecessor that is not there", "Configs/AnswerCfg.json", "[21, 22]", "[21, 20]",
             "error: Configs/AnswerCfg.json: [2] (23).PreIds[1]: no answer 20 in the table" },
         { "an answer no level lists", "Configs/LevelCfg.json", "[21, 22, 23]", "[21, 22]",
@@ -104,7 +104,7 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Texts/fixture.json: [0] (title).en: the font Fonts/Default has no glyph for '\u0378' (U+0378)" },
         { "a scene text the font cannot draw", "Scenes/f1.json", "\"EXIT\"", "\"EXIT \u0378\"",
             "error: Scenes/f1.json: objects[3] (Room)/children[4] (Sign).components[0] (Text3D).Text: the font Fonts/Default has no glyph for '\u0378' (U+0378)" },
-        { "a level without a walkthrough", "Configs/LevelCfg.json", "\"NextID\": \"\", \"LockType\": 0, \"Img\": \"Img/s2_wall\" }", "\"NextID\": \"f3\", \"LockType\": 0, \"Img\": \"Img/s2_wall\" },\n  { \"ID\": \"f3\", \"Path\": \"f2\", \"Order\": 2, \"AnswerID\": [], \"NextID\": \"\", \"LockType\": 0, \"Img\": \"Img/s2_wall\" }",
+        { "a level without a walkthrough", "Configs/LevelCfg.json", "\"NextID\": \"\", \"LockType\": 0, \"Img\": \"Img/fixture_level2\" }", "\"NextID\": \"f3\", \"LockType\": 0, \"Img\": \"Img/fixture_level2\" },\n  { \"ID\": \"f3\", \"Path\": \"f2\", \"Order\": 2, \"AnswerID\": [], \"NextID\": \"\", \"LockType\": 0, \"Img\": \"Img/fixture_level2\" }",
             "error: Walkthroughs/f3.json: missing: level f3 (Configs/LevelCfg.json [2] (f3)) needs a walkthrough that wins it" },
         { "a walkthrough step that finds nothing", "Walkthroughs/f1.json", "{ \"tap\": \"Shelf\" }", "{ \"tap\": \"Shelves\" }",
             "error: Walkthroughs/f1.json: step 3 (tap Shelves): tap 'Shelves': no active object has that name" },
@@ -112,9 +112,29 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Walkthroughs/f2.json: level f2 is not won after the last step, step 1 (no OBGameWin ran; the scene is 'f2')" },
         { "an answer step the walkthrough never reaches", "Scenes/f2.json", "{ \"type\": \"ADDAnswerTemp\", \"FSManwerID\": 24 }, { \"type\": \"OBGameWin\" }", "{ \"type\": \"OBGameWin\" }",
             "error: Walkthroughs/f2.json: answer 24 of level f2 (Configs/LevelCfg.json AnswerID[0]) is never marked passed on the way: no ADDAnswerTemp with FSManwerID 24 ran, so the hint button would still offer it after its step is done" },
-        { "a stage interval narrower than the widest window", "OBConfig.json", "", "{ \"m_OBStageTransitionInterval\": 10 }",
-            "error: OBConfig.json: m_OBStageTransitionInterval: 10 units is less than the 11.36 units of world a 2.5:1 window shows; neighbouring stages would show through" },
     };
+
+    const string EngineConfig = """
+        { "m_ReferenceResolution": [1136, 640], "m_ScreenAdaptationEnum": "FixHeight", "m_AssemblyName": "Game",
+          "m_LaunchClassName": "EscapeRoom.Core.Launch", "CameraPosZ": -10, "m_AllowedAspect": [SHAPES] }
+        """;
+
+    /// <summary>The camera shows the reference width, 11.36 units, in every window; the widest allowed is named.</summary>
+    [Theory]
+    [InlineData("1.3333, 1.7778", 11.36f, null)]
+    [InlineData("1.3333, 1.7778", 10f, "error: OBConfig.json: m_OBStageTransitionInterval: 10 units is less than the 11.36 units of world the camera shows in the widest window drawn in full (1.778:1, QNEngineConfig.json); neighbouring stages would show through")]
+    [InlineData("0, 0", 10f, "error: OBConfig.json: m_OBStageTransitionInterval: 10 units is less than the 11.36 units of world the camera shows in the widest window drawn in full (3.556:1, QNEngineConfig.json); neighbouring stages would show through")]
+    [InlineData("2, 1", 16f, "error: QNEngineConfig.json: m_AllowedAspect: [2, 1] is no range of window shapes (0 < narrowest <= widest); the game would draw any shape in full")]
+    public void TheStageIntervalCoversTheWorldTheWidestAllowedWindowShows(string shapes, float interval, string? expected)
+    {
+        var result = fixture.Validate(new Dictionary<string, string>
+        {
+            ["QNEngineConfig.json"] = EngineConfig.Replace("SHAPES", shapes, StringComparison.Ordinal),
+            ["OBConfig.json"] = string.Create(System.Globalization.CultureInfo.InvariantCulture, $$"""{ "m_OBStageTransitionInterval": {{interval}} }"""),
+        });
+
+        Assert.Equal(expected == null ? [] : [expected], result.Problems.Select(p => p.ToString()));
+    }
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]

@@ -19,18 +19,19 @@ public sealed class TextRule : IContentRule
     public void Check(ValidationContext context)
     {
         var font = ReadFont(context);
+        var languages = TextLanguages.Read(context);
         foreach (var file in context.Files.Under(TextTable.Folder, ".json"))
-            CheckTable(file, font, context);
+            CheckTable(file, languages.For(file.ResourcePath), font, context);
         if (context.Tables.Answers is { } answers)
         {
             for (var i = 0; i < answers.Rows.Count; i++)
-                CheckLanguages(answers.Rows[i].LangTxt, answers.Name, answers.Place(i, nameof(AnswerVo.LangTxt)), font, context.Problems);
+                CheckLanguages(answers.Rows[i].LangTxt, SystemLanguages.TextCodes, answers.Name, answers.Place(i, nameof(AnswerVo.LangTxt)), font, context.Problems);
         }
         if (font == null) return;
         foreach (var text in context.Facts.Texts) CheckGlyphs(text.Text, text.File, text.Place, font, context.Problems);
     }
 
-    static void CheckTable(ContentFile file, FontCharacters? font, ValidationContext context)
+    static void CheckTable(ContentFile file, IReadOnlyList<string> languages, FontCharacters? font, ValidationContext context)
     {
         try
         {
@@ -50,21 +51,19 @@ public sealed class TextRule : IContentRule
             var texts = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var member in row.EnumerateObject())
                 if (member.Name != "key" && member.Value.ValueKind == JsonValueKind.String) texts[member.Name] = member.Value.GetString()!;
-            CheckLanguages(texts, file.Name, $"[{index++}] ({key})", font, context.Problems);
+            CheckLanguages(texts, languages, file.Name, $"[{index++}] ({key})", font, context.Problems);
         }
     }
 
-    static void CheckLanguages(Dictionary<string, string> texts, string file, string place, FontCharacters? font, ProblemList problems)
+    /// <summary>Each language the row needs has a text; every text it has (needed or not) is drawn by the font.</summary>
+    static void CheckLanguages(Dictionary<string, string> texts, IReadOnlyList<string> needed, string file, string place, FontCharacters? font, ProblemList problems)
     {
-        foreach (var language in SystemLanguages.TextCodes)
-        {
+        foreach (var language in needed)
             if (!texts.TryGetValue(language, out var text) || string.IsNullOrWhiteSpace(text))
-            {
-                problems.Error(file, place, $"no text in '{language}' (every text needs {string.Join(", ", SystemLanguages.TextCodes)})");
-                continue;
-            }
-            if (font != null) CheckGlyphs(text, file, $"{place}.{language}", font, problems);
-        }
+                problems.Error(file, place, $"no text in '{language}' (every text needs {string.Join(", ", needed)})");
+        if (font == null) return;
+        foreach (var language in SystemLanguages.TextCodes)
+            if (texts.TryGetValue(language, out var text)) CheckGlyphs(text, file, $"{place}.{language}", font, problems);
     }
 
     static void CheckGlyphs(string text, string file, string place, FontCharacters font, ProblemList problems)
