@@ -20,7 +20,9 @@ namespace EscapeRoom.Validation;
 public static class ContentValidator
 {
     /// <summary>The rules that need no running game, in order; the tables are read between the documents and these.</summary>
-    static readonly IContentRule[] TableAndTextRules = [new LevelTableRule(), new ItemTableRule(), new AnswerTableRule(), new TextRule(), new StageIntervalRule()];
+    static readonly IContentRule[] TableAndTextRules = [
+        new LevelTableRule(), new ItemTableRule(), new AnswerTableRule(), new ChannelTableRule(), new TextRule(), new FirstSceneRule(), new StageIntervalRule(),
+    ];
 
     /// <summary>Runs every rule; the process state is fresh afterwards. The game's own log stays off the console meanwhile.</summary>
     public static ValidationResult Run()

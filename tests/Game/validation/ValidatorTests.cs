@@ -114,6 +114,40 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
             "error: Walkthroughs/f2.json: answer 24 of level f2 (Configs/LevelCfg.json AnswerID[0]) is never marked passed on the way: no ADDAnswerTemp with FSManwerID 24 ran, so the hint button would still offer it after its step is done" },
     };
 
+    [Fact]
+    public void EachChannelNamesAPlatformAndATableWhoseRowsNameComponentsAndTemplates()
+    {
+        var result = fixture.Validate(new Dictionary<string, string>
+        {
+            ["Configs/ChannelPlatformCfg.json"] = """
+                [ { "Name": "default", "ClassName": "QNChannel.DefaultPlatform", "ChannelCfgPath": "Configs/Channels/FixtureCfg" },
+                  { "Name": "oppo", "ClassName": "QNChannel.Oppo", "ChannelCfgPath": "Configs/Channels/NoCfg" } ]
+                """,
+            ["Configs/Channels/FixtureCfg.json"] = """
+                [ { "ID": 1, "Type": 0, "Info": "QNChannel.RateOpenUrlScrpit" }, { "ID": 2, "Type": 1, "Info": "Channels/Nothing" } ]
+                """,
+        });
+
+        Assert.Equal(
+        [
+            "error: Configs/ChannelPlatformCfg.json: [0] (default).ClassName: 'QNChannel.DefaultPlatform' is none of the game's channel platforms",
+            "error: Configs/Channels/FixtureCfg.json: [0] (1).Info: 'QNChannel.RateOpenUrlScrpit' is none of the game's components (Type 0 attaches a script)",
+            "error: Configs/Channels/FixtureCfg.json: [1] (2).Info: no template 'Channels/Nothing' (Type 1 puts an object in the place holder's stead)",
+            "error: Configs/ChannelPlatformCfg.json: [1] (oppo).ChannelCfgPath: no table 'Configs/Channels/NoCfg' (Configs/Channels/NoCfg.json)",
+        ], result.Problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void AFirstSceneThatIsNotThereIsOneErrorAndNoWalkthroughIsPlayed()
+    {
+        var result = fixture.Validate(new Dictionary<string, string>
+        {
+            ["Settings/GameSettings.json"] = """{ "ApplicationIdentifier": "com.quen.roomescape", "FirstScene": "Welcom" }""",
+        });
+
+        Assert.Equal(["error: Settings/GameSettings.json: FirstScene: no scene 'Welcom' (Scenes/Welcom.json): the game cannot start"], result.Problems.Select(p => p.ToString()));
+    }
+
     const string EngineConfig = """
         { "m_ReferenceResolution": [1136, 640], "m_ScreenAdaptationEnum": "FixHeight", "m_AssemblyName": "Game",
           "m_LaunchClassName": "EscapeRoom.Core.Launch", "CameraPosZ": -10, "m_AllowedAspect": [SHAPES] }

@@ -13,8 +13,8 @@ namespace EscapeRoom.Validation.Walkthroughs;
 /// Every level has a walkthrough (Walkthroughs/{level id}.json); played headless from the level's start, as a new player
 /// who reached it, it wins the level, and on the way the level's script marks every answer step of the level's answer
 /// graph passed. This is where a level is shown solvable, and its hints shown to follow the play. A level is played
-/// once its scene and the item, recipe and answer tables have no error: until then a failed walkthrough would only
-/// repeat those errors.
+/// once its scene, the item, recipe and answer tables and the game's settings have no error: until then a failed
+/// walkthrough would only repeat those errors.
 /// </summary>
 public sealed class WalkthroughRule : IContentRule
 {
@@ -49,15 +49,15 @@ public sealed class WalkthroughRule : IContentRule
                 context.Problems.Warning(orphan.Name, "", $"no level of {levels.Name} has the id '{orphan.ResourcePath[Walkthrough.Folder.Length..]}'");
     }
 
-    /// <summary>The tables every level plays with: an error in any of them may be what a walkthrough would run into.</summary>
-    static readonly string[] SharedTables = [GameTables.ItemFile, GameTables.RecipeFile, GameTables.AnswerFile];
+    /// <summary>What every level plays with: an error in any of them may be what a walkthrough would run into.</summary>
+    static readonly string[] SharedFiles = [GameTables.ItemFile, GameTables.RecipeFile, GameTables.AnswerFile, ContentFiles.JsonName(Core.GameSettings.ResourcePath)];
 
-    /// <summary>Its scene builds and the shared tables have no error (its own row's faults do not stop a walkthrough).</summary>
+    /// <summary>Its scene builds and what all levels share has no error (its own row's faults do not stop a walkthrough).</summary>
     static bool IsPlayable(LevelVo level, ValidationContext context)
     {
         var scene = LevelTableRule.LevelScene(level);
         if (context.Facts.FaultyDocuments.Contains(scene) || context.Json.Of(scene) is not { } root || !JsonFiles.IsDocument(root)) return false;
-        return !context.Problems.All.Any(p => p.Severity == ProblemSeverity.Error && (p.File == scene || SharedTables.Contains(p.File)));
+        return !context.Problems.All.Any(p => p.Severity == ProblemSeverity.Error && (p.File == scene || SharedFiles.Contains(p.File)));
     }
 
     static void Play(LevelVo level, Walkthrough walkthrough, string file, ValidationContext context)
