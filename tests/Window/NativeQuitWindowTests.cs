@@ -33,6 +33,7 @@ public sealed class NativeQuitWindowTests : IDisposable
     (GameProcess Game, string Window) StartInTheFirstLevel()
     {
         Assert.True(XInput.Available, "xdotool is needed to send real input events (install the xdotool package)");
+        Agreement.AcceptedBefore(_dir);
         var game = GameProcess.Start(_dir, "--frames", "100000", "--lang", "en");
         var window = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
         Thread.Sleep(1500);

@@ -27,6 +27,7 @@ public sealed class PlaythroughWindowTests : IDisposable
     public void TheFirstLevelIsWonInTheRealWindowByTapsAndADragOfTheKeyOntoTheDoor()
     {
         Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
+        Agreement.AcceptedBefore(_dir);
         using var game = GameProcess.Start(_dir, "--frames", "100000");
         var w = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
         Thread.Sleep(1500);
