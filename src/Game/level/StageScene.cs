@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using EscapeRoom.Front.Keys;
 using EscapeRoom.Progress;
 using Quen;
 
@@ -58,6 +59,7 @@ public sealed class StageScene : Behaviour, IPageSnapTarget
         if (len <= 1) NextBtn.SceneObject.SetActive(false);
         LayOutStrip();
         Build();
+        FocusNextToPlay();
     }
 
     public void NextPage()
@@ -123,6 +125,24 @@ public sealed class StageScene : Behaviour, IPageSnapTarget
     {
         NextBtn.SceneObject.SetActive(curpage < len - 1);
         PreBtn.SceneObject.SetActive(curpage > 0);
+    }
+
+    /// <summary>The keyboard starts on the level to play next: the first open one in play order, else the first.</summary>
+    void FocusNextToPlay()
+    {
+        if (GetComponent<KeyFocusGroup>() is { } group) group.First = NextToPlay()?.GetComponent<KeyFocus>();
+    }
+
+    NumStageItem? NextToPlay()
+    {
+        NumStageItem? first = null;
+        foreach (var built in _pages)
+        foreach (var tile in built.Tiles)
+        {
+            if (tile.m_lockType == UserLevelData.TypeOpen) return tile;
+            first ??= tile;
+        }
+        return first;
     }
 
     static List<LevelVo> SortedLevels()
