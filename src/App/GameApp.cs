@@ -13,6 +13,9 @@ namespace EscapeRoom.App;
 /// <summary>Wires the layers together: settings, back end, start-up hooks, first scene, frame loop.</summary>
 internal static class GameApp
 {
+    /// <summary>A folder laid over the content: its files replace or add to the shipped ones (test scenes, trial content).</summary>
+    const string ContentOverlayVariable = "ROOM_ESCAPE_CONTENT_OVERLAY";
+
     /// <summary>Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot (2: bad options, in Program).</summary>
     public static int Run(AppOptions options)
     {
@@ -76,28 +79,23 @@ internal static class GameApp
         TypeRegistry.Register(typeof(Launch).Assembly);
         var settings = GameSettings.Current;
         AppPlatform.ApplicationIdentifier = settings.ApplicationIdentifier;
+        if (Environment.GetEnvironmentVariable(ContentOverlayVariable) is { Length: > 0 } overlay) Assets.Overlay = overlay;
         if (options.DataDir != null) AppPlatform.DataPath = options.DataDir;
         if (options.Language != null) AppPlatform.SystemLanguage = SystemLanguages.FromCode(options.Language);
         Log.OpenFile(Path.Combine(AppPlatform.DataPath, "log.txt"));
-        Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}, language {AppPlatform.SystemLanguage}");
+        Log.Info($"data in {AppPlatform.DataPath}, content in {Assets.Root}{(Assets.Overlay != null ? $" under {Assets.Overlay}" : "")}, language {AppPlatform.SystemLanguage}");
         DesktopNativeSide.Register(new DesktopNativeSettings { ChannelName = options.Channel ?? DesktopNativeSettings.DefaultChannel });
         return settings;
     }
 
-    /// <summary>
-    /// The window opens no larger than the default size, since the screen's size is known only once a window is open;
-    /// then it takes the size asked for, cut to the screen.
-    /// </summary>
+    /// <summary>The window takes the size asked for, cut to the display's usable area when it is larger.</summary>
     static IBackend? OpenBackend(AppOptions options, out string? failure)
     {
         failure = null;
         if (options.Headless) return new HeadlessBackend(options.Window.Width, options.Window.Height);
-        var opening = WindowSize.Fit(options.Window, AppOptions.DefaultWindow);
-        var backend = RaylibBackend.TryOpen(opening.Width, opening.Height, "Room Escape", out failure);
-        if (backend is not IResizableWindow window) return backend;
-        var fitted = WindowSize.Fit(options.Window, window.UsableScreenSize);
-        if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({window.UsableScreenSize}); opened at {fitted}");
-        if (fitted != opening) window.Resize(fitted);
-        return backend;
+        var usable = DesktopBackend.UsableDisplaySize() is var (w, h) ? new WindowSize(w, h) : default;
+        var fitted = WindowSize.Fit(options.Window, usable);
+        if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
+        return DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
     }
 }

@@ -29,7 +29,7 @@ public sealed class HeadlessGame : HeadlessHost
 
     public string Scene => Player.Scene;
 
-    /// <summary>Taps the object by name and lets the game settle (see <see cref="EscapeRoom.Walkthrough.StepPlayer.Tap"/>).</summary>
+    /// <summary>Taps the object by name and lets the game settle (see <see cref="EscapeRoom.Playthrough.StepPlayer.Tap"/>).</summary>
     public void Tap(string objectName) => Player.Tap(objectName);
 
     public void PlayUntilScene(string scene, int maxFrames = 600) => Player.PlayUntilScene(scene, maxFrames);

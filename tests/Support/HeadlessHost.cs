@@ -4,7 +4,7 @@ using Engine.Core;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Input;
-using EscapeRoom.Walkthrough;
+using EscapeRoom.Playthrough;
 
 namespace TestSupport;
 

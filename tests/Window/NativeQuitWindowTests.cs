@@ -33,11 +33,10 @@ public sealed class NativeQuitWindowTests : IDisposable
     (GameProcess Game, string Window) StartInTheFirstLevel()
     {
         Assert.True(XInput.Available, "xdotool is needed to send real input events (install the xdotool package)");
-        Agreement.AcceptedBefore(_dir);
-        var game = GameProcess.Start(_dir, "--frames", "100000", "--lang", "en");
+        // A returning player: the first level's guiding hand would move between the pictures compared.
+        ReturningPlayer.WriteProgress(_dir);
+        var game = GameProcess.Start(_dir, "--frames", "100000", "--lang", "en", "--scene", "s1");
         var window = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-        Thread.Sleep(1500);
-        XInput.Click(window, 568, 540);
         Thread.Sleep(1500);
         return (game, window);
     }
@@ -93,9 +92,9 @@ public sealed class NativeQuitWindowTests : IDisposable
             Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
         }
 
-        using var level = new Screenshot(Shot(1));
-        using var box = new Screenshot(Shot(2));
-        using var after = new Screenshot(Shot(3));
+        var level = new Screenshot(Shot(1));
+        var box = new Screenshot(Shot(2));
+        var after = new Screenshot(Shot(3));
         var changed = after.CountDifferent(0, 0, level.Width, level.Height, level, 24);
         Assert.True(changed < level.Width * level.Height / 500, $"{changed} pixels differ after the box closed ({after.Path})");
         // The box: its dark face in the middle, its cream title, and the dimmed room around it.
@@ -132,8 +131,8 @@ public sealed class NativeQuitWindowTests : IDisposable
             Assert.Contains("native exit flow: the player leaves", output, StringComparison.Ordinal);
         }
 
-        using var level = new Screenshot(Shot(1));
-        using var after = new Screenshot(Shot(2));
+        var level = new Screenshot(Shot(1));
+        var after = new Screenshot(Shot(2));
         var changed = after.CountDifferent(0, 0, level.Width, level.Height, level, 24);
         Assert.True(changed < level.Width * level.Height / 500, $"{changed} pixels differ after staying ({after.Path})");
     }

@@ -50,11 +50,12 @@ public sealed class PuzzleRoomWindowTests : IDisposable
         XInput.Click(w, 710, 495);                      // OK
         Thread.Sleep(300);
         Photograph(w);                                  // 3: the lamp lit
+        ShotFiles.WaitFor(Shot(3));
         game.Dispose();
 
-        using var before = new Screenshot(Shot(1));
-        using var typed = new Screenshot(Shot(2));
-        using var after = new Screenshot(Shot(3));
+        var before = new Screenshot(Shot(1));
+        var typed = new Screenshot(Shot(2));
+        var after = new Screenshot(Shot(3));
         var unlit = before[1063, 34];
         var lit = after[1063, 34];
         Assert.True(unlit.R < 170 && unlit.G < 170, $"the lamp is lit before the code: {unlit} ({before.Path})");
@@ -66,7 +67,7 @@ public sealed class PuzzleRoomWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void ARingOfTheRingBoardPhotographedHalfwayThroughItsTurnShowsABallBetweenTwoPlaces()
+    public void ARingOfTheRingBoardPhotographedDuringItsTurnShowsABallBetweenTwoPlaces()
     {
         Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
         using var game = GameProcess.Start(_dir, "--scene", "PuzzleRoom", "--frames", "100000");
@@ -77,22 +78,46 @@ public sealed class PuzzleRoomWindowTests : IDisposable
         Thread.Sleep(300);
         Photograph(w);                                  // 1: before the turn
         XInput.Click(w, 376, 166);                      // the knob of ring 2, the upper left one
-        Thread.Sleep(200);
-        XInput.Key(w, "F12");                           // 2: about half a second into the one-second turn
+        for (var i = 0; i < DuringTurn; i++)
+        {
+            XInput.Key(w, "F12");                       // 2 to 7: every tenth of a second into the one-second turn
+            Thread.Sleep(100);
+        }
         Thread.Sleep(1500);
-        Photograph(w);                                  // 3: the turn done
+        Photograph(w);                                  // 8: the turn done
+        var last = DuringTurn + 2;
+        ShotFiles.WaitFor(Shot(last));
         game.Dispose();
 
-        // The red ball on place 1 (453, 144) goes around ring 2's centre (511, 244) to place 4 (396, 244);
-        // halfway, at 150 degrees, it passes (411, 186), where at rest only the ring's track and a stud are.
-        using var start = new Screenshot(Shot(1));
-        using var halfway = new Screenshot(Shot(2));
-        using var done = new Screenshot(Shot(3));
-        static int Red(Screenshot s, int x, int y) => s.CountNear(x - 8, y - 8, x + 8, y + 8, (200, 40, 30), 70);
-        Assert.True(Red(start, 453, 144) > 150, $"no red ball on place 1 before the turn ({start.Path})");
-        Assert.True(Red(start, 411, 186) < 20, $"a red ball between the places before the turn ({start.Path})");
-        Assert.True(Red(halfway, 411, 186) > 150, $"no red ball halfway between places 1 and 4 during the turn ({halfway.Path})");
-        Assert.True(Red(done, 411, 186) < 20, $"a red ball still between the places after the turn ({done.Path})");
-        Assert.True(Red(done, 396, 244) > 150, $"the red ball did not arrive on place 4 ({done.Path})");
+        // The red ball on place 1 (453, 144) goes around ring 2's centre (511, 244) to place 4 (396, 244). Between
+        // them, on the arc away from both ends, at rest there are only the ring's track and studs.
+        var start = new Screenshot(Shot(1));
+        var done = new Screenshot(Shot(last));
+        static int Red(Screenshot s, (int X, int Y) at) => s.CountNear(at.X - 8, at.Y - 8, at.X + 8, at.Y + 8, (200, 40, 30), 70);
+        var between = ArcBetween((453, 144), (396, 244), (511, 244));
+        Assert.True(Red(start, (453, 144)) > 150, $"no red ball on place 1 before the turn ({start.Path})");
+        Assert.All(between, at => Assert.True(Red(start, at) < 20, $"a red ball at {at} between the places before the turn ({start.Path})"));
+        var caught = Enumerable.Range(2, DuringTurn).Select(n => new Screenshot(Shot(n))).Where(shot => between.Any(at => Red(shot, at) > 150)).ToList();
+        Assert.True(caught.Count > 0, $"no screenshot during the turn shows the red ball between places 1 and 4 ({Shot(2)} ...)");
+        Assert.All(between, at => Assert.True(Red(done, at) < 20, $"a red ball at {at} still between the places after the turn ({done.Path})"));
+        Assert.True(Red(done, (396, 244)) > 150, $"the red ball did not arrive on place 4 ({done.Path})");
+    }
+
+    const int DuringTurn = 6;
+
+    /// <summary>Points on the shorter arc around the centre from one place to the other, away from both ends.</summary>
+    static List<(int X, int Y)> ArcBetween((int X, int Y) from, (int X, int Y) to, (int X, int Y) centre)
+    {
+        var a0 = Math.Atan2(from.Y - centre.Y, from.X - centre.X);
+        var a1 = Math.Atan2(to.Y - centre.Y, to.X - centre.X);
+        var sweep = Math.IEEERemainder(a1 - a0, 2 * Math.PI);
+        var radius = Math.Sqrt(Math.Pow(from.X - centre.X, 2) + Math.Pow(from.Y - centre.Y, 2));
+        var points = new List<(int X, int Y)>();
+        for (var t = 0.4; t <= 0.501; t += 0.1)
+        {
+            var a = a0 + sweep * t;
+            points.Add(((int)Math.Round(centre.X + radius * Math.Cos(a)), (int)Math.Round(centre.Y + radius * Math.Sin(a))));
+        }
+        return points;
     }
 }

@@ -45,8 +45,8 @@ public sealed class SaveNoticeWindowTests : IDisposable
                 Thread.Sleep(500);
             }
 
-            using var full = new Screenshot(Shot(1));
-            using var freed = new Screenshot(Shot(2));
+            var full = new Screenshot(Shot(1));
+            var freed = new Screenshot(Shot(2));
             var area = (Band.X1 - Band.X0) * (Band.Y1 - Band.Y0);
             var shown = full.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
             var gone = freed.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
@@ -74,7 +74,7 @@ public sealed class SaveNoticeWindowTests : IDisposable
             var shot = Path.Combine(_dir, $"{asked}.png");
             var (code, output) = GameProcess.Run(Data, "--window", asked, "--frames", "10", "--screenshot", shot);
             Assert.True(code == 0, $"--window {asked}: exit {code}: {output}");
-            using var image = new Screenshot(shot);
+            var image = new Screenshot(shot);
             Assert.Equal(expected, (image.Width, image.Height));
         }
     }

@@ -101,10 +101,13 @@ public sealed class EventSystem : Behaviour
         }
     }
 
-    /// <summary>Every active raycaster's hits under the pointer, topmost first (see <see cref="CompareHits"/>).</summary>
+    /// <summary>Every active raycaster's hits under the pointer, topmost first (see <see cref="CompareHits"/>); none off the screen.</summary>
     public void RaycastAll(PointerRecord record, List<RaycastResult> results)
     {
         results.Clear();
+        // Off the game's screen (over the bars around it, or outside the window) a pointer reaches nothing.
+        var p = record.Position;
+        if (p.X < 0 || p.Y < 0 || p.X >= Screen.Width || p.Y >= Screen.Height) return;
         var raycasters = EventRegistry.Of(EngineHost.RequireCurrent).Raycasters;
         for (var i = 0; i < raycasters.Count; i++)
         {
@@ -166,6 +169,41 @@ public sealed class EventSystem : Behaviour
     void RunFrame()
     {
         if (Current != this) return;
+        var host = EngineHost.RequireCurrent;
+        var input = host.Input;
+        try
+        {
+            // Every step of the frame in order, so a press and its release within one frame both count.
+            for (var step = 0; step < input.PointerStepCount; step++)
+            {
+                input.ViewPointerStep(step);
+                RunStep();
+            }
+        }
+        finally
+        {
+            input.ViewFrame();
+        }
+        host.Backend.ShowCursor(CursorUnderPointer());
+    }
+
+    /// <summary>
+    /// The hand over something a tap would reach and that takes it now; the arrow elsewhere, and whenever the
+    /// active module did not look at the mouse this frame (banned, unfocused, or fingers instead of the mouse).
+    /// </summary>
+    CursorShape CursorUnderPointer()
+    {
+        if (_activeModule?.MouseHitThisFrame is not { } hit) return CursorShape.Arrow;
+        var handler = EventDispatch.GetEventHandler<IPointerClickHandler>(hit);
+        if (handler == null) return CursorShape.Arrow;
+        var components = handler.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ITapGate gate && !gate.AcceptsTaps) return CursorShape.Arrow;
+        return CursorShape.Hand;
+    }
+
+    void RunStep()
+    {
         var components = SceneObject.Components;
         PointerInputModuleBase? wanted = null;
         PointerInputModuleBase? firstSupported = null;

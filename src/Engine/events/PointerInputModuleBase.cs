@@ -24,12 +24,17 @@ public abstract class PointerInputModuleBase : Behaviour
     readonly List<RaycastResult> _raycastResults = new(64);
     readonly MouseState _mouseState = new();
     EventSystem? _owner;
+    int _mouseReadFrame = -1;
 
     /// <summary>The event system running this module.</summary>
     protected EventSystem EventSystem => _owner ?? GetComponent<EventSystem>()
         ?? throw new InvalidOperationException($"{SceneObject.Path}: {GetType().Name} needs an event system on the same object");
 
     internal EventSystem? Owner { set => _owner = value; }
+
+    /// <summary>The object under the mouse when the module last read it, if that was this frame.</summary>
+    internal SceneObject? MouseHitThisFrame =>
+        _mouseReadFrame == Time.FrameCount && TryGetPointerRecord(MouseLeftId, out var left) ? left.CurrentRaycast.Object : null;
 
     protected IReadOnlyDictionary<int, PointerRecord> PointerRecords => _records;
 
@@ -105,6 +110,7 @@ public abstract class PointerInputModuleBase : Behaviour
         left.ScrollDelta = input.MouseScroll;
         left.Button = PointerButton.Left;
         Raycast(left);
+        _mouseReadFrame = Time.FrameCount;
 
         Fill(_mouseState.Left, left, input, MouseButton.Left);
         Fill(_mouseState.Right, CopyOf(left, MouseRightId, PointerButton.Right), input, MouseButton.Right);

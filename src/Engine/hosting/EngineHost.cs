@@ -22,6 +22,7 @@ public sealed class EngineHost : IDisposable
     readonly Dictionary<Type, object> _systems = [];
     string? _requestedScene;
     bool _hadFocus = true;
+    (int Width, int Height) _screenSize;
 
     /// <param name="audio">The output device; null runs silent (headless, or no sound card).</param>
     public EngineHost(IBackend backend, IAudioDevice? audio = null)
@@ -35,6 +36,7 @@ public sealed class EngineHost : IDisposable
         SortingLayers.LoadFromContent();
         AppPlatform.IsPlaying = true;
         AppPlatform.HasFocus = true;
+        _screenSize = (backend.ScreenWidth, backend.ScreenHeight);
     }
 
     /// <summary>The running host, or null before one starts.</summary>
@@ -59,6 +61,12 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>Raised after a scene has become active: (previous, next).</summary>
     public event Action<Scene, Scene>? ActiveSceneChanged;
+
+    /// <summary>
+    /// Raised at the start of a frame, before its events, when the game's screen has a new size (the window was
+    /// resized, or the allowed shapes changed): what was worked out from the screen's size is worked out again.
+    /// </summary>
+    public event Action? ScreenSizeChanged;
 
     /// <summary>Raised when a component is released (destroyed), so systems drop what they hold of it.</summary>
     public event Action<Component>? ComponentReleased;
@@ -101,6 +109,7 @@ public sealed class EngineHost : IDisposable
         Input.BeginFrame();
         Backend.PollInput(Input);
         Script.Apply(Input);
+        CheckScreenSize();
         CheckFocus();
         RunHooks(FramePhase.Input);
         RunHooks(FramePhase.Events);
@@ -161,6 +170,15 @@ public sealed class EngineHost : IDisposable
             try { work(); }
             catch (Exception e) { Log.Exception(e, "main-thread work"); }
         }
+    }
+
+    void CheckScreenSize()
+    {
+        var size = (Backend.ScreenWidth, Backend.ScreenHeight);
+        if (size == _screenSize) return;
+        _screenSize = size;
+        try { ScreenSizeChanged?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, $"screen size change to {size.Item1}x{size.Item2}"); }
     }
 
     void CheckFocus()

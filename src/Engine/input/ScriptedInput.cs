@@ -46,12 +46,38 @@ public sealed class ScriptedInput
     /// <summary>Press in one frame, release in the next, at the same point.</summary>
     public ScriptedInput Tap(Vector2 screen) => Press(screen).Release(screen);
 
+    /// <summary>
+    /// Quick clicks: press and release, <paramref name="count"/> times, all within one frame, as a touchpad's tap
+    /// or a fast finger sends them.
+    /// </summary>
+    public ScriptedInput QuickClick(Vector2 screen, int count = 1, MouseButton button = MouseButton.Left)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        _steps.Enqueue(s =>
+        {
+            s.SetMousePosition(screen);
+            for (var i = 0; i < count; i++)
+            {
+                s.SetMouseButton(button, true);
+                s.SetMouseButton(button, false);
+            }
+        });
+        return this;
+    }
+
     /// <summary>Press at one point, move there in even steps over the frames, release at the end.</summary>
     public ScriptedInput Drag(Vector2 from, Vector2 to, int moveFrames = 10)
     {
         Press(from);
         for (var i = 1; i <= moveFrames; i++) MoveTo(Vector2.Lerp(from, to, i / (float)moveFrames));
         return Release(to);
+    }
+
+    /// <summary>A key pressed and released within one frame.</summary>
+    public ScriptedInput QuickKeyPress(Key key)
+    {
+        _steps.Enqueue(s => { s.SetKey(key, true); s.SetKey(key, false); });
+        return this;
     }
 
     public ScriptedInput KeyPress(Key key)

@@ -15,4 +15,11 @@ public static class Screen
     public static Rect SafeArea => Backend.SafeArea;
 
     public static bool IsLandscape => Width >= Height;
+
+    /// <summary>The window shapes the game is drawn in; in a window of another shape it gets bars around it.</summary>
+    public static AspectRange AllowedAspect
+    {
+        get => Backend.AllowedAspect;
+        set => Backend.AllowedAspect = value;
+    }
 }

@@ -11,15 +11,3 @@ public readonly record struct WindowSize(int Width, int Height)
 
     public override string ToString() => $"{Width}x{Height}";
 }
-
-/// <summary>
-/// A window that the app fits to the screen: the back end reports the screen's usable size and resizes the window;
-/// what size to take is the app's decision, whichever window library draws it.
-/// </summary>
-public interface IResizableWindow
-{
-    /// <summary>The size a window may take on the screen it is on; zero when the back end cannot tell.</summary>
-    WindowSize UsableScreenSize { get; }
-
-    void Resize(WindowSize size);
-}

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// Raises <see cref="OnClick"/> when clicked with the primary button (or submitted while selected) and
 /// tints its graphic: normal, pressed while held, disabled while not interactable.
 /// </summary>
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, ISubmitHandler, ITapGate
 {
     bool _interactable = true;
     bool _held;
@@ -24,6 +24,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
             ApplyTint();
         }
     }
+
+    bool ITapGate.AcceptsTaps => _interactable;
 
     /// <summary>The graphic that shows the state; the graphic on the button's object when not set.</summary>
     public Graphic? TargetGraphic { get; set; }

@@ -59,6 +59,12 @@ public sealed class QNDirector
         go.MarkPersistent();
     }
 
+    /// <summary>
+    /// Raised after the screen's size changed and the adaptation was worked out again (the camera already has
+    /// its new size); canvas matching and safe areas follow it, so a resized window draws as one opened at that size.
+    /// </summary>
+    public event Action? ScreenAdapted;
+
     public Scene? CurScene => m_curScene;
     public QNEngineConfig? EngineConfig => m_EngineConfig;
     public float MatchWidthOrHeight => m_MatchWidthOrHeight;
@@ -85,6 +91,9 @@ public sealed class QNDirector
         ProcessWide<QNSchedule>.Set(new QNSchedule());
         ProcessWide<QNAudioManager>.Set(new QNAudioManager(RootObject));
         Scenes.ActiveSceneChanged += _onActiveSceneChanged;
+        var host = EngineHost.Current ?? throw new InvalidOperationException("the director starts inside a running engine host");
+        if (m_EngineConfig.AllowedAspect is { } allowed) Screen.AllowedAspect = allowed;
+        host.ScreenSizeChanged += _onScreenSizeChanged;
         _calculateScreenAdaptation();
         _createUICanvas();
         var launch = TypeRegistry.Resolve(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName) is { } type
@@ -102,6 +111,13 @@ public sealed class QNDirector
         m_MatchWidthOrHeight = adaptation.MatchWidthOrHeight;
         m_UIScale = adaptation.UIScale;
         m_CameraSize = adaptation.CameraSize;
+    }
+
+    void _onScreenSizeChanged()
+    {
+        _calculateScreenAdaptation();
+        if (m_MainCamera is { IsDestroyed: false } camera) camera.OrthographicSize = m_CameraSize;
+        ScreenAdapted?.Invoke();
     }
 
     void _createUICanvas()

@@ -6,10 +6,17 @@ using Engine.UI;
 
 namespace Quen;
 
-/// <summary>Shrinks its UI rectangle by the screen's unsafe margins (notches, rounded corners), in canvas units.</summary>
+/// <summary>
+/// Shrinks its UI rectangle by the screen's unsafe margins (notches, rounded corners), in canvas units; again
+/// whenever the director adapts to a new screen size, since the margins and the UI scale change with it.
+/// </summary>
 public sealed class QNLayoutSafeArea : Behaviour
 {
     internal RectTransform? m_RectTransform;
+    readonly Action _onScreenAdapted;
+    QNDirector? _subscribed;
+
+    public QNLayoutSafeArea() => _onScreenAdapted = Apply;
 
     protected override void OnStart()
     {
@@ -22,6 +29,12 @@ public sealed class QNLayoutSafeArea : Behaviour
         StartRoutine(change());
     }
 
+    protected override void OnDestroyed()
+    {
+        if (_subscribed != null) _subscribed.ScreenAdapted -= _onScreenAdapted;
+        _subscribed = null;
+    }
+
     IEnumerator change()
     {
         // The canvas and the director's values settle during the first frame.
@@ -31,7 +44,14 @@ public sealed class QNLayoutSafeArea : Behaviour
             Log.Error($"{SceneObject.Path}: QNLayoutSafeArea needs the director's UI scale, and no director runs");
             yield break;
         }
-        var rect = m_RectTransform!;
+        Apply();
+        _subscribed = director;
+        director.ScreenAdapted += _onScreenAdapted;
+    }
+
+    void Apply()
+    {
+        if (m_RectTransform is not { } rect || QNDirector.SP is not { } director) return;
         var safe = Screen.SafeArea;
         var s = director.UIScale;
         // The offsets alone place the rectangle; putting its old local position back would shift it by half

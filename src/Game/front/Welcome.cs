@@ -1,14 +1,21 @@
-using Engine.Platform;
 using Engine.Core;
+using Engine.Platform;
+using EscapeRoom.Ads;
 using EscapeRoom.Level;
 using EscapeRoom.Progress;
 using Quen;
 
 namespace EscapeRoom.Front;
 
-/// <summary>The title screen's start button: into the first level until its guide has been seen, the level select after.</summary>
+/// <summary>
+/// The title screen: no banner over it, the sound switch, the line that says the game is complete, and the start
+/// button, which goes into the first level until its guide has been seen and to the level select after. The first
+/// title screen of a process makes the player id once and has the native side check it.
+/// </summary>
 public sealed class Welcome : Behaviour
 {
+    protected override void OnStart() => OBADSManager.HideBanner(OBADSManager.BannerAdsID);
+
     public void ClickStart()
     {
         if (OBUserDataManager.SP.IsGuide) QNDirector.SP!.LoadScene("StageScene");

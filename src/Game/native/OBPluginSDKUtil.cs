@@ -4,6 +4,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Native;
 using Engine.Platform;
+using EscapeRoom.Ads;
 using EscapeRoom.Analytics;
 using QNPluginSDK;
 using QNPluginSDK.Android;
@@ -70,8 +71,10 @@ public static class OBPluginSDKUtil
     {
         yield return new WaitSeconds(AdsDelaySeconds);
         if (!TryDecrypt(ADSCfg, out var text)) yield break;
-        // The ads layer's start; its units then create and load the placements.
-        QNPluginSDKMgr.InitADS(text, 1f / QNDirector.SP!.UIScale);
+        // The adapter starts the ads layer, whose units then create and load the placements.
+        var adapter = new QNAdsToOBAdsAdpater();
+        adapter.Init(text, 1f / QNDirector.SP!.UIScale, isZhAds: !OperatingSystem.IsAndroid());
+        OBADSManager.Init(adapter);
     }
 
     /// <summary>The decrypted text of a configuration resource; false, and the service off, when there is none.</summary>

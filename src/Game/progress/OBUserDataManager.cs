@@ -169,6 +169,17 @@ public sealed partial class OBUserDataManager : QNSingleton<OBUserDataManager>
         OpenLevel(nextID, animate: true);
     }
 
+    /// <summary>
+    /// Opens a level that has no record yet, as if the level before it had been won (designers jumping to a level,
+    /// walkthroughs played from a level's start); a level with a record keeps it. Requests a save.
+    /// </summary>
+    public void OpenForPlay(string levelID)
+    {
+        if (m_UserData.Levels.ContainsKey(levelID) || LevelTable.GetConfig(levelID) == null) return;
+        OpenLevel(levelID, animate: false);
+        RequestSave();
+    }
+
     void OpenLevel(string levelID, bool animate)
     {
         m_UserData.Levels[levelID] = new UserLevelData { ID = levelID, Type = UserLevelData.TypeOpen };

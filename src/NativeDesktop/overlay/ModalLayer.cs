@@ -9,9 +9,10 @@ using Engine.UI;
 namespace NativeDesktop.Overlay;
 
 /// <summary>
-/// The native side's layer above every canvas of the game. Entries come up one at a time in the order they were
+/// The native side's layer above every canvas of the game. Modal entries come up one at a time in the order they were
 /// opened; while one is up a full-screen blocker under it catches every pointer hit, so nothing of the game below
-/// is touched, and the layer takes Enter and Escape before the game reads them.
+/// is touched, and the layer takes Enter and Escape before the game reads them. Docked entries (a banner) stay up
+/// beside the game, under the blocker, and take the pointer only where they are drawn.
 /// </summary>
 internal sealed class ModalLayer
 {
@@ -22,6 +23,7 @@ internal sealed class ModalLayer
 
     readonly EngineHost _host;
     readonly List<ModalEntry> _entries = [];
+    readonly List<OverlayEntry> _docked = [];
     SceneObject? _root;
     SceneObject? _blocker;
 
@@ -29,6 +31,7 @@ internal sealed class ModalLayer
     {
         _host = host;
         host.AddFrameHook(FramePhase.Input, TakeKeys);
+        host.AddFrameHook(FramePhase.MainThread, Tick);
     }
 
     public static ModalLayer Of(EngineHost host) => host.GetSystem(static h => new ModalLayer(h));
@@ -40,6 +43,27 @@ internal sealed class ModalLayer
     public int Count => _entries.Count;
 
     public bool Contains(ModalEntry entry) => _entries.Contains(entry);
+
+    public bool IsDocked(OverlayEntry entry) => _docked.Contains(entry);
+
+    /// <summary>Puts an entry up beside the game at once, under any modal entry.</summary>
+    public void Dock(OverlayEntry entry)
+    {
+        if (entry.Layer != null) throw new InvalidOperationException("the entry is on a layer already");
+        entry.Layer = this;
+        _docked.Add(entry);
+        var root = Root();
+        entry.View = entry.Build(root.Transform);
+        // Below the blocker: a box or an advert that holds the screen covers it.
+        entry.View.Transform.SetSiblingIndex(_blocker!.Transform.GetSiblingIndex());
+    }
+
+    public void Undock(OverlayEntry entry)
+    {
+        if (!_docked.Remove(entry)) return;
+        entry.Layer = null;
+        DestroyView(entry);
+    }
 
     public void Open(ModalEntry entry)
     {
@@ -55,11 +79,7 @@ internal sealed class ModalLayer
         if (index < 0) return;
         _entries.RemoveAt(index);
         entry.Layer = null;
-        if (entry.View is { } view)
-        {
-            entry.View = null;
-            SceneObject.Destroy(view);
-        }
+        DestroyView(entry);
         if (index != 0) return;
         if (_entries.Count > 0) Raise(_entries[0]);
         else _blocker?.SetActive(false);
@@ -70,6 +90,21 @@ internal sealed class ModalLayer
         var root = Root();
         _blocker!.SetActive(true);
         entry.View = entry.Build(root.Transform);
+    }
+
+    static void DestroyView(OverlayEntry entry)
+    {
+        if (entry.View is not { } view) return;
+        entry.View = null;
+        SceneObject.Destroy(view);
+    }
+
+    void Tick()
+    {
+        var seconds = _host.Time.UnscaledDeltaTime;
+        // The modal entry may close itself in its tick (a video that has run its length); it ticks last.
+        for (var i = 0; i < _docked.Count; i++) _docked[i].Tick(seconds);
+        if (Current is { View: not null } current) current.Tick(seconds);
     }
 
     void TakeKeys()

@@ -22,7 +22,9 @@ internal static class PluginSdkClass
             .Static("InitAds", static args =>
             {
                 args.Expect(3);
-                return new AdsWrapper(ConfigText.Read<AdsConfig>(args.String(0), "ads"), args.Float(1), args.Proxy(2, AdsListener));
+                var ads = new AdsWrapper(ConfigText.Read<AdsConfig>(args.String(0), "ads"), args.Float(1), args.Proxy(2, AdsListener));
+                SdkState.Current.Ads = ads;
+                return ads;
             })
             .Static("ExiteGame", static args =>
             {

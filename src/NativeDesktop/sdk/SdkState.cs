@@ -4,7 +4,7 @@ using NativeOverlay = NativeDesktop.Overlay;
 
 namespace NativeDesktop.Sdk;
 
-/// <summary>What the native SDK keeps for one game: the callback objects the game gave it, and what the player agreed to.</summary>
+/// <summary>What the native SDK keeps for one game: the callback objects the game gave it, its ads, and what the player agreed to.</summary>
 internal sealed class SdkState
 {
     volatile NativeProxy? _pluginListener;
@@ -19,6 +19,9 @@ internal sealed class SdkState
     }
 
     public bool UserAgreementAgreed { get; set; }
+
+    /// <summary>The ads wrapper of the last ads start, or null before one.</summary>
+    public AdsWrapper? Ads { get; set; }
 
     /// <summary>The quit confirmation while it is up, so a second back key does not stack another.</summary>
     public NativeOverlay.MessageBox? QuitBox { get; set; }

@@ -6,7 +6,8 @@ namespace Game.Tests.Native;
 
 /// <summary>
 /// A native SDK class that writes down the calls it gets: "InitAds(ads text, 1)" at the game time they came, and the
-/// wrappers' calls ("analytics.CustomEvent(解锁关卡 s1, null)"). It answers the channel it is told.
+/// wrappers' calls ("analytics.CustomEvent(解锁关卡 s1, null)"). It answers the channel it is told, and the ads
+/// queries ("AdsIsReady", "IsPermission") as told.
 /// </summary>
 sealed class NativeSideRecorder : IDisposable
 {
@@ -24,7 +25,7 @@ sealed class NativeSideRecorder : IDisposable
             .Static("InitAnalysis", args => Start("analytics", $"InitAnalysis({args.Expect(1).String(0)})"))
             .Static("InitAds", args =>
             {
-                args.Expect(3).Proxy(2, "com.quen.qnpluginsdk.QNADSListener");
+                AdsListener = args.Expect(3).Proxy(2, "com.quen.qnpluginsdk.QNADSListener");
                 return Start("ads", $"InitAds({args.String(0)}, {args.Float(1).ToString(CultureInfo.InvariantCulture)})");
             })
             .Static("ExiteGame", _ => Note("ExiteGame"))
@@ -43,6 +44,12 @@ sealed class NativeSideRecorder : IDisposable
     public HashSet<string> NoWrapper { get; } = [];
 
     public NativeProxy? PluginListener { get; private set; }
+
+    /// <summary>The game's ads callback object, once the ads have started.</summary>
+    public NativeProxy? AdsListener { get; private set; }
+
+    /// <summary>What the ads wrapper answers to "AdsIsReady" and "IsPermission" (false when not told).</summary>
+    public Dictionary<string, bool> AdsAnswers { get; } = [];
 
     public void Dispose() => NativeRuntime.Unregister(SdkClass);
 
@@ -71,6 +78,13 @@ sealed class NativeSideRecorder : IDisposable
             });
             foreach (var method in new[] { "Create", "LoadAds", "ShowAds", "HideAds", "Destory" })
                 Method(method, args => recorder.Note($"{name}.{method}({args.Expect(1).String(0)})"));
+            Method("ForceUpdatePosition", args => recorder.Note($"{name}.ForceUpdatePosition({args.Expect(3).String(0)}, {args.Int(1)}, {args.Int(2)})"));
+            foreach (var query in new[] { "AdsIsReady", "IsPermission" })
+                Method(query, args =>
+                {
+                    args.Expect(1);
+                    return recorder.AdsAnswers.GetValueOrDefault(query);
+                });
         }
     }
 }

@@ -42,6 +42,13 @@ sealed class NativeStartFixture : IDisposable
         return this;
     }
 
+    /// <summary>Shipped content files the test needs beside its own (paths with extensions).</summary>
+    public NativeStartFixture WithShipped(params string[] relativePaths)
+    {
+        _content.CopyShipped(relativePaths);
+        return this;
+    }
+
     public NativeStartFixture WithBytes(string resource, byte[] bytes)
     {
         _content.WriteBytes(resource + ".bytes", bytes);

@@ -31,8 +31,10 @@ public sealed class OBPluginSDKUtilTests : IDisposable
         Assert.Equal(3, _native.Calls.Count);
         _game.Step(2);
 
-        Assert.Equal("InitAds({\"placements\": {}}, 1)", _native.Calls[^1]);
-        Assert.InRange(_native.Times[^1], 0.1f, 0.1f + 1 / 60f);
+        // The ads start comes fourth; the placements it creates follow it (the ads' own tests hold their order).
+        var adsStart = _native.Calls.IndexOf("InitAds({\"placements\": {}}, 1)");
+        Assert.Equal(3, adsStart);
+        Assert.InRange(_native.Times[adsStart], 0.1f, 0.1f + 1 / 60f);
         Assert.Empty(_log.Errors);
     }
 
@@ -57,7 +59,7 @@ public sealed class OBPluginSDKUtilTests : IDisposable
         _game.Step(3);
         OBAnalysis.CustomEvent("e", null);
 
-        Assert.Equal(calls, _native.Calls);
+        Assert.Equal(calls, _native.Calls.Where(c => !c.StartsWith("ads.", StringComparison.Ordinal)));
         Assert.Empty(_log.Errors);
         Assert.Empty(_log.Warnings);
     }

@@ -48,8 +48,8 @@ sealed class PuzzleBench : IDisposable
         { "name": "{{name}}", "position": [{{X(slot)}}, 0], "components": [ {{components}}, { "type": "BoxCollider", "Size": [1, 1] } ] }
         """;
 
-    /// <summary>The x of a slot of a row, 1.1 apart around the centre (slot 5).</summary>
-    public static string X(int slot) => ((slot - 5) * 1.1f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The x of a slot of a row, 1.1 apart around the centre (slot 6), so eleven slots fit in the camera's view.</summary>
+    public static string X(int slot) => ((slot - 6) * 1.1f).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A lock: its controller and its inputs as children.</summary>
     public static string Lock(string name, string controller, params string[] children) => $$"""

@@ -1,105 +1,125 @@
+using EscapeRoom.Ads;
+using NativeDesktop.Ads;
 using NativeDesktop.Tests.Support;
 using QNPluginSDK;
 
 namespace NativeDesktop.Tests.Sdk;
 
+/// <summary>The desktop's ad network through the real bridge, with the game's own ads manager on the other end.</summary>
 public sealed class AdsTests : IDisposable
 {
-    const string Config = """
-        { "placements": {
-            "banner": { "fillDelay": 0.5, "fills": true, "permitted": true },
-            "interstitial": { "fillDelay": 0.5, "fills": true, "permitted": true, "videoSeconds": 1 },
-            "rewardedvideo": { "fillDelay": 1, "fills": true, "permitted": true, "videoSeconds": 2 },
-            "rect": { "fillDelay": 0.2, "fills": false, "permitted": true },
-            "rewardedvideo-zh": { "fillDelay": 0.2, "fills": true, "permitted": false, "videoSeconds": 2 } } }
-        """;
+    readonly DesktopAds _ads = new();
 
-    readonly DesktopGame _desktop = new();
-    readonly AdsJournal _heard = new();
-
-    public AdsTests()
-    {
-        // After the game's own ads start (0.1 s in), which this test's start then replaces.
-        _desktop.Step(10);
-        QNPluginSDKMgr.InitADS(Config, 1);
-        QNPluginSDKMgr.ADSListener = _heard;
-    }
-
-    public void Dispose() => _desktop.Dispose();
-
-    static QNADSPlugin Ads => QNPluginSDKMgr.QNADSPlugin!;
-
-    void Seconds(float seconds) => _desktop.Step((int)MathF.Ceiling(seconds * 60) + 1);
+    public void Dispose() => _ads.Dispose();
 
     [Fact]
-    public void APlacementAnswersItsLoadAfterItsFillDelayAndIsReadyOnlyThen()
+    public void TheGamesAdsStartCreatesAndLoadsBannerRectangleInterstitialAndRewardedVideoInThatOrder()
     {
-        Ads.Create("banner");
-        Ads.Create("rect");
-        Ads.LoadAds("banner");
-        Ads.LoadAds("rect");
-        Ads.LoadAds("interstitial");
-        _desktop.Step(6);
-        Assert.Equal(["failed interstitial: the placement was not created"], _heard.Heard);
-        Assert.False(Ads.AdsIsReady("banner"));
+        var heard = AdsJournal.Between();
 
-        Seconds(0.5f);
+        _ads.Seconds(1);
 
-        Assert.Equal(["failed interstitial: the placement was not created", "failed rect: no fill", "loaded banner"], _heard.Heard);
-        Assert.True(Ads.AdsIsReady("banner"));
-        Assert.False(Ads.AdsIsReady("rect"));
+        // Equal fill delays answer in the order the loads were asked for; a load before its create would fail.
+        Assert.Equal(["loaded banner", "loaded rect", "loaded interstitial", "loaded rewardedvideo"], heard.Heard);
+        Assert.Equal(["banner", "rect", "interstitial", "rewardedvideo"], _ads.Wrapper.Placements.Keys);
+        Assert.True(OBADSManager.AdsIsReady(OBADSManager.RewardedvideoAdsID));
     }
 
-    [Fact]
-    public void ARewardedVideoStartsThenRewardsFromAnotherThreadAndClosesAfterItsLength()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ARewardedVideoWatchedToTheEndSendsTrueAndOneClosedEarlySendsFalse(bool watched, bool earned)
     {
-        Ads.Create("rewardedvideo");
-        Ads.LoadAds("rewardedvideo");
-        Seconds(1);
-        Assert.True(Ads.IsPermission("rewardedvideo"));
-        Assert.True(Ads.AdsIsReady("rewardedvideo"));
+        _ads.Seconds(1);
+        var heard = AdsJournal.Between();
+        var bus = new BusJournal(QNAdsManager.RewardedVideoOver_ADS);
 
-        Ads.ShowAds("rewardedvideo");
-        Assert.False(Ads.AdsIsReady("rewardedvideo"));
-        Assert.Equal(["loaded rewardedvideo", "started rewardedvideo"], _heard.Heard);
-        Seconds(2);
-        Assert.True(SpinWait.SpinUntil(() =>
+        Assert.Equal((int)QNAdsCode.OK, OBADSManager.ShowRewardedVideo());
+        Assert.IsType<RewardedVideoAd>(_ads.Layer.Current);
+        if (watched)
         {
-            _desktop.Step();
-            return _heard.Heard.Count == 4;
-        }, TimeSpan.FromSeconds(5)));
+            _ads.Seconds(3.2f);
+        }
+        else
+        {
+            _ads.Seconds(1);
+            _ads.Game.Tap("AdCloseBtn");
+        }
+        _ads.StepUntil(() => bus.Posts.Count > 0 && heard.Heard.Contains("closed rewardedvideo"), "the end of the video");
 
-        Assert.Equal(["loaded rewardedvideo", "started rewardedvideo", "closed rewardedvideo", "rewarded rewardedvideo complete on main"], _heard.Heard);
+        Assert.Equal([$"RewardedVideoOverADS:{earned}"], bus.Texts());
+        Assert.Equal("started rewardedvideo", heard.Heard[0]);
+        // The reward came from a worker and reached the game on the main thread; its close was reported on the main thread too.
+        Assert.Contains($"rewarded rewardedvideo {(earned ? "complete" : "skipped")} on main", heard.Heard);
+        Assert.Null(_ads.Layer.Current);
+        Assert.False(OBADSManager.AdsIsReady(OBADSManager.RewardedvideoAdsID));
+        _ads.Seconds(0.6f);
+        Assert.True(OBADSManager.AdsIsReady(OBADSManager.RewardedvideoAdsID));
+    }
+
+    [Theory]
+    [InlineData(true, "rewarded rewardedvideo complete 1 on worker")]
+    [InlineData(false, "rewarded rewardedvideo skipped 0 on worker")]
+    public void AtTheWireTheRewardComesFromAWorkerThreadAndTheCloseAfterItFromTheMainThread(bool watched, string reward)
+    {
+        var wire = new WireJournal();
+        var ads = new Engine.Native.NativeClass("com.quen.qnpluginsdk.QNPluginSDK").CallStaticObject("InitAds", DesktopAds.Config, 1f, wire)!;
+        ads.Call("Create", "rewardedvideo");
+        ads.Call("LoadAds", "rewardedvideo");
+        _ads.Seconds(0.6f);
+
+        ads.Call("ShowAds", "rewardedvideo");
+        if (watched) _ads.Seconds(3.2f);
+        else _ads.Game.Tap("AdCloseBtn");
+        _ads.StepUntil(() => wire.Heard.Length == 4, "the end of the video");
+
+        Assert.Equal(["loaded rewardedvideo on main", "started rewardedvideo on main", reward, "closed rewardedvideo on main"], wire.Heard);
     }
 
     [Fact]
-    public void AnInterstitialOpensAndClosesAfterItsLength()
+    public void ALoadIsAnsweredOnceAfterItsFillDelayAndAtOnceWhenAnAdvertIsLoadedAlready()
     {
-        Ads.Create("interstitial");
-        Ads.LoadAds("interstitial");
-        Seconds(0.5f);
+        _ads.Seconds(1);
+        var heard = AdsJournal.Between();
+        var plugin = QNPluginSDKMgr.QNADSPlugin!;
 
-        Ads.ShowAds("interstitial");
-        Assert.Equal("opened interstitial", _heard.Heard[^1]);
-        Seconds(1);
+        plugin.LoadAds("banner");
+        _ads.Game.Step();
+        plugin.Create("popup");
+        plugin.LoadAds("popup");
+        plugin.LoadAds("never-created");
+        _ads.Seconds(1.2f);
 
-        Assert.Equal(["loaded interstitial", "opened interstitial", "closed interstitial"], _heard.Heard);
+        Assert.Equal(["loaded banner", "failed never-created: the placement was not created", "failed popup: no fill"], heard.Heard);
+        Assert.False(plugin.IsPermission("popup"));
     }
 
     [Fact]
-    public void APlacementThatIsNotPermittedIsNeverReadyAndAnUnknownOneNeverFills()
+    public void APlacementThatIsNotPermittedIsNeverReadyNorShown()
     {
-        using var log = new LogJournal();
-        Ads.Create("rewardedvideo-zh");
-        Ads.Create("popup");
-        Ads.LoadAds("rewardedvideo-zh");
-        Ads.LoadAds("popup");
-        Seconds(1);
+        var plugin = QNPluginSDKMgr.QNADSPlugin!;
+        plugin.Create("rewardedvideo-zh");
+        plugin.LoadAds("rewardedvideo-zh");
+        _ads.Seconds(1);
 
-        Assert.False(Ads.IsPermission("rewardedvideo-zh"));
-        Assert.False(Ads.AdsIsReady("rewardedvideo-zh"));
-        Ads.ShowAds("rewardedvideo-zh");
-        Assert.Equal(["failed popup: no fill", "loaded rewardedvideo-zh"], _heard.Heard.Order());
-        Assert.Contains(log.Warnings, w => w.Contains("no placement \"popup\"", StringComparison.Ordinal));
+        plugin.ShowAds("rewardedvideo-zh");
+
+        Assert.False(plugin.IsPermission("rewardedvideo-zh") || plugin.AdsIsReady("rewardedvideo-zh"));
+        Assert.Null(_ads.Layer.Current);
+    }
+
+    [Fact]
+    public void AnAdvertAskedForWhileABoxIsUpWaitsItsTurnAndOpensWhenItComesUp()
+    {
+        _ads.Seconds(10.5f);
+        var heard = AdsJournal.Between();
+        Quen.QNDialogManager.SP.ShowDialogClose("", "Hold on", "close", null);
+
+        Assert.Equal((int)QNAdsCode.OK, OBADSManager.ShowInterstitial());
+        Assert.Empty(heard.Heard);
+        _ads.Desktop.Press(Engine.Input.Key.Escape);
+
+        Assert.Equal(["opened interstitial"], heard.Heard);
+        Assert.IsType<InterstitialAd>(_ads.Layer.Current);
     }
 }

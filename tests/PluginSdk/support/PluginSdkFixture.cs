@@ -8,10 +8,10 @@ public sealed class PluginSdkFixture : IDisposable
 {
     readonly string _dataDir = Directory.CreateTempSubdirectory("plugin-sdk-").FullName;
 
-    public PluginSdkFixture()
+    public PluginSdkFixture(int width = HeadlessHost.DefaultWidth, int height = HeadlessHost.DefaultHeight)
     {
         TestProcess.Fresh(_dataDir);
-        Host = new EngineHost(new HeadlessBackend());
+        Host = new EngineHost(new HeadlessBackend(width, height));
         Native = new RecordingNativeSide();
     }
 

@@ -21,7 +21,10 @@ public sealed class GameProcess : IDisposable
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
 
     /// <summary>Starts the game with the options and a data directory of its own.</summary>
-    public static GameProcess Start(string dataDir, params string[] args)
+    public static GameProcess Start(string dataDir, params string[] args) => Start(dataDir, null, args);
+
+    /// <summary>Starts the game with the options, a data directory of its own and more environment (such as a content overlay).</summary>
+    public static GameProcess Start(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -33,14 +36,30 @@ public sealed class GameProcess : IDisposable
         info.ArgumentList.Add("--data-dir");
         info.ArgumentList.Add(dataDir);
         info.Environment["DISPLAY"] = VirtualScreen.Display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return new GameProcess(Process.Start(info)!);
     }
 
     /// <summary>Runs the game to its end and returns its exit code and everything it printed.</summary>
-    public static (int ExitCode, string Output) Run(string dataDir, params string[] args)
+    public static (int ExitCode, string Output) Run(string dataDir, params string[] args) => Run(dataDir, null, args);
+
+    public static (int ExitCode, string Output) Run(string dataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        using var game = Start(dataDir, args);
+        using var game = Start(dataDir, environment, args);
         return game.WaitForExit();
+    }
+
+    /// <summary>The environment that lays the test content (the demonstration scenes) over the shipped content.</summary>
+    public static IReadOnlyDictionary<string, string> WithTestContent(string? overlay = null) =>
+        new Dictionary<string, string> { ["ROOM_ESCAPE_CONTENT_OVERLAY"] = overlay ?? Repository.Overlay };
+
+    public bool HasExited => _process.HasExited;
+
+    /// <summary>Asks the game to end as a player closing it would (SIGTERM), and waits for it.</summary>
+    public (int ExitCode, string Output) Stop()
+    {
+        if (!_process.HasExited) Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+        return WaitForExit();
     }
 
     public (int ExitCode, string Output) WaitForExit()

@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Window.Tests.Support;
 
 /// <summary>
-/// A display for the real app: the one the tests run under (CI wraps them in a virtual screen), or a
-/// virtual screen started here when the machine has one to offer. Tests skip only when neither exists.
+/// A display for the real app: the one the tests run under (CI wraps them in a 2560x1440 virtual screen, so every
+/// window size the tests use fits), or such a virtual screen started here when the machine has one to offer. Tests
+/// skip only when neither exists.
 /// </summary>
 public static class VirtualScreen
 {
@@ -24,7 +25,7 @@ public static class VirtualScreen
         for (var n = 90; n < 110; n++)
         {
             if (File.Exists($"/tmp/.X{n}-lock")) continue;
-            _server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x800x24 -nolisten tcp")
+            _server = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 2560x1440x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

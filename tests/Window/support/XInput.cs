@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Window.Tests.Support;
 
-/// <summary>Real pointer events sent to a window on the virtual screen through xdotool.</summary>
+/// <summary>Real input events sent to a window on the virtual screen through xdotool, as the X server delivers them.</summary>
 public static class XInput
 {
     public static bool Available => Run("version", out _) == 0;
@@ -15,41 +16,35 @@ public static class XInput
         {
             if (Run($"search --onlyvisible --pid {processId}", out var output) == 0 && output.Trim().Length > 0)
                 return output.Trim().Split('\n')[0];
-            Thread.Sleep(200);
+            Thread.Sleep(100);
         }
         throw new TimeoutException($"no window of process {processId} appeared within {timeout.TotalSeconds} s");
     }
 
-    /// <summary>Presses and releases the left button at a point of the window (top-left origin), held long enough for a frame to see it.</summary>
-    public static void Click(string window, int x, int y)
-    {
-        Check(Run($"mousemove --window {window} {x} {y}", out _), "mousemove");
-        Thread.Sleep(150);
-        Check(Run("mousedown 1", out _), "mousedown");
-        Thread.Sleep(150);
-        Check(Run("mouseup 1", out _), "mouseup");
-        Thread.Sleep(150);
-    }
+    /// <summary>A click as a touchpad's tap sends it: press and release at once, no pause between them.</summary>
+    public static void Click(string window, int x, int y) => Do($"mousemove --window {window} {x} {y} click 1", "click");
+
+    /// <summary>Two clicks a millisecond apart: they arrive within one frame.</summary>
+    public static void DoubleClick(string window, int x, int y) => Do($"mousemove --window {window} {x} {y} click --repeat 2 --delay 1 1", "double click");
 
     /// <summary>Moves the pointer to a point of the window (top-left origin).</summary>
-    public static void MoveTo(string window, int x, int y) => Check(Run($"mousemove --window {window} {x} {y}", out _), "mousemove");
+    public static void MoveTo(string window, int x, int y) => Do($"mousemove --window {window} {x} {y}", "mousemove");
 
-    public static void ButtonDown() => Check(Run("mousedown 1", out _), "mousedown");
+    public static void ButtonDown() => Do("mousedown 1", "mousedown");
 
-    public static void ButtonUp() => Check(Run("mouseup 1", out _), "mouseup");
+    public static void ButtonUp() => Do("mouseup 1", "mouseup");
 
-    /// <summary>Holds a key long enough for a frame to see it go down.</summary>
-    public static void Key(string window, string key)
+    /// <summary>A key pressed and released at once, as xdotool types it.</summary>
+    public static void Key(string window, string key) => Do($"key --window {window} {key}", "key");
+
+    /// <summary>Resizes the window live, as a player dragging its edge ends up.</summary>
+    public static void Resize(string window, int width, int height) =>
+        Do(string.Create(CultureInfo.InvariantCulture, $"windowsize {window} {width} {height}"), "windowsize");
+
+    static void Do(string args, string what)
     {
-        Check(Run($"keydown --window {window} {key}", out _), "keydown");
-        Thread.Sleep(150);
-        Check(Run($"keyup --window {window} {key}", out _), "keyup");
-        Thread.Sleep(150);
-    }
-
-    static void Check(int code, string what)
-    {
-        if (code != 0) throw new InvalidOperationException($"xdotool {what} failed with {code}");
+        var code = Run(args, out var output);
+        if (code != 0) throw new InvalidOperationException($"xdotool {what} failed with {code}: {output}");
     }
 
     static int Run(string args, out string output)
@@ -59,7 +54,7 @@ public static class XInput
         try
         {
             using var p = Process.Start(info)!;
-            output = p.StandardOutput.ReadToEnd();
+            output = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
             p.WaitForExit();
             return p.ExitCode;
         }

@@ -14,20 +14,24 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
     public const float SpacingFraction = 0.02f;
     const int BaseSize = 48;
+    // Room around each glyph in the atlas, as raylib leaves it, so bilinear filtering does not bleed.
+    const int GlyphPadding = 4;
     static readonly string Basic = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
 
     sealed class Rasterised
     {
         public Raylib_cs.Font Handle;
         public readonly HashSet<int> Codepoints = [];
-        public string Text = "";
+        public byte[]? File;
     }
 
     readonly List<Rasterised> _all = [];
 
-    public Raylib_cs.Font Get(Font? font, string text)
+    /// <summary>The rasterised font with every character of the text, or null when there is no usable font.</summary>
+    public Raylib_cs.Font? Get(Font? font, string text)
     {
-        if (font == null) return Raylib.GetFontDefault();
+        // raylib's built-in font exists only in raylib's own window; without a font file the text is left out.
+        if (font == null) return null;
         if (font.BackendHandle is not Rasterised r)
         {
             r = new Rasterised();
@@ -36,14 +40,16 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
             AddCodepoints(r, Basic);
             AddCodepoints(r, text);
             Build(font, r);
-            return r.Handle;
+            return Usable(r);
         }
         if (AddCodepoints(r, text)) Build(font, r);
-        return r.Handle;
+        return Usable(r);
     }
 
+    static Raylib_cs.Font? Usable(Rasterised r) => r.Handle.Texture.Id != 0 ? r.Handle : null;
+
     public Vector2 Measure(Font? font, string text, float fontSize) =>
-        Raylib.MeasureTextEx(Get(font, text), text, fontSize, fontSize * SpacingFraction);
+        Get(font, text) is { } rasterised ? Raylib.MeasureTextEx(rasterised, text, fontSize, fontSize * SpacingFraction) : Vector2.Zero;
 
     static bool AddCodepoints(Rasterised r, string text)
     {
@@ -57,14 +63,53 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
         return added;
     }
 
-    static void Build(Font font, Rasterised r)
+    // raylib's own font loader leaves the texture out unless raylib opened the window, so the atlas is built
+    // from the glyphs and uploaded here. The font's file is read once and kept for later rebuilds.
+    static unsafe void Build(Font font, Rasterised r)
     {
         if (r.Handle.Texture.Id != 0) Raylib.UnloadFont(r.Handle);
+        r.Handle = default;
         var codepoints = new int[r.Codepoints.Count];
         r.Codepoints.CopyTo(codepoints);
-        r.Handle = Raylib.LoadFontEx(font.FilePath, BaseSize, codepoints, codepoints.Length);
-        if (r.Handle.Texture.Id == 0) Log.Error($"font {font.FilePath} could not be loaded");
-        Raylib.SetTextureFilter(r.Handle.Texture, TextureFilter.Bilinear);
+        try
+        {
+            r.File ??= File.ReadAllBytes(font.FilePath);
+        }
+        catch (IOException e)
+        {
+            Log.Error($"font {font.FilePath} could not be read: {e.Message}");
+            return;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = r.File)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, r.File.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            Log.Error($"font {font.FilePath} could not be loaded (not a TrueType or OpenType file?)");
+            return;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (atlas.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            Log.Error($"font {font.FilePath}: no glyph atlas could be built for {codepoints.Length} characters");
+            return;
+        }
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        // The glyphs and their rectangles now belong to the font; UnloadFont frees them with the texture.
+        r.Handle = new Raylib_cs.Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = recs,
+            Glyphs = glyphs,
+        };
     }
 
     public void Dispose()
