@@ -15,6 +15,9 @@ internal sealed record AppOptions
 
     /// <summary>The window size asked for; a window larger than the screen is cut to it when it opens.</summary>
     public WindowSize Window { get; init; } = DefaultWindow;
+
+    /// <summary>Whether --window was given: the size asked for wins over the one remembered from the last run.</summary>
+    public bool WindowGiven { get; init; }
     public bool Timing { get; init; }
     public string? Scene { get; init; }
     public string? Channel { get; init; }
@@ -60,7 +63,7 @@ internal sealed record AppOptions
     {
         var parts = value.Split('x', 'X');
         if (parts.Length != 2) throw new FormatException($"{arg} expects WxH, e.g. 1136x640");
-        return options with { Window = new WindowSize(PositiveInt(arg, parts[0]), PositiveInt(arg, parts[1])) };
+        return options with { Window = new WindowSize(PositiveInt(arg, parts[0]), PositiveInt(arg, parts[1])), WindowGiven = true };
     }
 
     static int PositiveInt(string arg, string value) =>
