@@ -9,13 +9,17 @@ public sealed partial class DesktopBackend : IWindowControl
     // The windowed place while the window is full-screen, where it goes back to.
     WindowPlacement _windowed;
 
+    // Asked for here and followed by the window system's notices: a window still hidden, or one the window manager has
+    // not yet made full-screen, does not report it in its flags.
+    bool _fullscreen;
+
     public IReadOnlyList<Rect> Displays => SdlWindow.UsableDisplays().ConvertAll(d => new Rect(d.X, d.Y, d.Width, d.Height));
 
     public WindowPlacement Placement
     {
         get
         {
-            if (_window.IsFullscreen) return _windowed with { Fullscreen = true };
+            if (_fullscreen) return _windowed with { Fullscreen = true };
             var (x, y) = _window.Position;
             var (w, h) = _window.Size;
             return new WindowPlacement(x, y, w, h, false);
@@ -26,7 +30,9 @@ public sealed partial class DesktopBackend : IWindowControl
     public void Apply(WindowPlacement placement)
     {
         _windowed = placement with { Fullscreen = false };
-        if (_window.IsFullscreen)
+        var wasFullscreen = _fullscreen;
+        _fullscreen = placement.Fullscreen;
+        if (wasFullscreen)
         {
             if (placement.Fullscreen) return;
             // A full-screen window ignores moves and sizes; it must have left the full screen first.
@@ -38,4 +44,7 @@ public sealed partial class DesktopBackend : IWindowControl
         _window.Sync();
         RefreshSize();
     }
+
+    /// <summary>The window system's word on the full screen, which a window manager may also switch.</summary>
+    void FullscreenChanged(bool fullscreen) => _fullscreen = fullscreen;
 }

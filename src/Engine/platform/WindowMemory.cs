@@ -82,7 +82,8 @@ public sealed class WindowMemory
     void CheckKeys()
     {
         var input = _host.Input;
-        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        // A chord typed quickly goes down and up within one frame; Alt pressed this frame counts as held.
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKeyDown(Key.LeftAlt) || input.GetKeyDown(Key.RightAlt);
         if (input.GetKeyDown(Key.F11))
         {
             input.TakeKey(Key.F11);

@@ -104,8 +104,6 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool HasFocus => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
-    public bool IsFullscreen => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
-
     /// <summary>The window's top-left corner on the desktop, in window coordinates.</summary>
     public (int X, int Y) Position
     {

@@ -84,7 +84,8 @@ public sealed class KeyFocus : Behaviour, ISelectHandler, IDeselectHandler, IMov
         if (!PlayerInput.GetKeyDown(Key.Tab) || Group == null) return;
         record.Use();
         if (FocusNavigator.Of(EngineHost.Current!).HoldsRevealKey) return;
-        var back = PlayerInput.GetKey(Key.LeftShift) || PlayerInput.GetKey(Key.RightShift);
+        // A chord typed quickly goes down and up within one frame; Shift pressed this frame counts as held.
+        var back = Held(Key.LeftShift) || Held(Key.RightShift);
         if (Group.Next(this, back ? -1 : 1) is { } next) Select(next);
     }
 
@@ -96,6 +97,8 @@ public sealed class KeyFocus : Behaviour, ISelectHandler, IDeselectHandler, IMov
         _click.Position = ScreenCentre;
         EventDispatch.Execute(SceneObject, _click, EventDispatch.PointerClick);
     }
+
+    static bool Held(Key key) => PlayerInput.GetKey(key) || PlayerInput.GetKeyDown(key);
 
     void Select(KeyFocus next) => EventSystem.Current?.SetSelected(next.SceneObject);
 
