@@ -51,6 +51,25 @@ public sealed class KeyboardTests : IDisposable
     }
 
     [Fact]
+    public void KeysTappedWithinOneFrameMoveTheFocusAndAQuickShiftTabGoesBack()
+    {
+        var game = Title();
+        game.Press(Key.Tab);
+        void Quick(params Key[] keys) => game.Player.Input.Custom(s =>
+        {
+            foreach (var key in keys) s.SetKey(key, true);
+            foreach (var key in keys) s.SetKey(key, false);
+        });
+
+        Quick(Key.Right);
+        game.PlayInput(thenFrames: 3);
+        Assert.Equal("ChannelLink", Focused());
+        Quick(Key.LeftShift, Key.Tab);
+        game.PlayInput(thenFrames: 3);
+        Assert.Equal("SoundToggle", Focused());
+    }
+
+    [Fact]
     public void TabWalksEveryButtonInOrderAndGoesRoundShiftTabGoesBack()
     {
         var game = Title();
