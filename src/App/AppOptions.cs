@@ -22,6 +22,18 @@ internal sealed record AppOptions
     public string? Scene { get; init; }
     public string? Channel { get; init; }
 
+    /// <summary>Check the content and exit instead of playing.</summary>
+    public bool Validate { get; init; }
+
+    /// <summary>The designer's keys and the start options below.</summary>
+    public bool Designer { get; init; }
+
+    /// <summary>A level to start straight in (designer mode).</summary>
+    public string? Level { get; init; }
+
+    /// <summary>Level scripts to put into states once their scene starts, as "object=state" (designer mode).</summary>
+    public IReadOnlyList<string> States { get; init; } = [];
+
     public const string Usage = """
         usage: EscapeRoom [options]
           --headless          run without a window
@@ -33,6 +45,10 @@ internal sealed record AppOptions
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
+          --validate          check the content, print one line per problem, exit 5 when there is an error
+          --designer          designer keys: F5 reloads the scene and the tables, F1 names what is under the pointer
+          --level ID          (with --designer) start straight in that level
+          --state OBJECT=STATE  (with --designer, repeatable) put the object's script into that state as its scene starts
         """;
 
     public static AppOptions Parse(string[] args)
@@ -53,10 +69,22 @@ internal sealed record AppOptions
                 "--scene" => options with { Scene = Value() },
                 "--channel" => options with { Channel = Value() },
                 "--timing" => options with { Timing = true },
+                "--validate" => options with { Validate = true },
+                "--designer" => options with { Designer = true },
+                "--level" => options with { Level = Value() },
+                "--state" => options with { States = [.. options.States, StateValue(arg, Value())] },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }
+        if (!options.Designer && (options.Level != null || options.States.Count > 0))
+            throw new FormatException("--level and --state are designer options: add --designer");
         return options;
+    }
+
+    static string StateValue(string arg, string value)
+    {
+        var equals = value.IndexOf('=', StringComparison.Ordinal);
+        return equals > 0 && equals < value.Length - 1 ? value : throw new FormatException($"{arg} expects OBJECT=STATE, e.g. Door=opened");
     }
 
     static AppOptions WithWindow(AppOptions options, string arg, string value)

@@ -6,6 +6,7 @@ using Engine.Headless;
 using Engine.Hosting;
 using Engine.Platform;
 using EscapeRoom.Core;
+using EscapeRoom.Designer;
 using NativeDesktop;
 
 namespace EscapeRoom.App;
@@ -16,9 +17,15 @@ internal static class GameApp
     /// <summary>A folder laid over the content: its files replace or add to the shipped ones (test scenes, trial content).</summary>
     const string ContentOverlayVariable = "ROOM_ESCAPE_CONTENT_OVERLAY";
 
-    /// <summary>Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot (2: bad options, in Program).</summary>
+    /// <summary>
+    /// Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot, 5 the content check found
+    /// errors (2: bad options, in Program).
+    /// </summary>
     public static int Run(AppOptions options)
     {
+        // The content check reads the content as a start would: with the overlay, if one is given.
+        if (Environment.GetEnvironmentVariable(ContentOverlayVariable) is { Length: > 0 } overlay) Assets.Overlay = overlay;
+        if (options.Validate) return ValidateCommand.Run();
         var clock = Stopwatch.StartNew();
         IBackend? backend = null;
         EngineHost? host = null;
@@ -56,6 +63,7 @@ internal static class GameApp
         }
         using (host)
         {
+            if (options.Designer && !StartDesigner(host, options)) return 2;
             new ScreenshotKey(backend).Attach(host);
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
@@ -80,6 +88,20 @@ internal static class GameApp
         return 0;
     }
 
+    static bool StartDesigner(EngineHost host, AppOptions options)
+    {
+        try
+        {
+            DesignerMode.Attach(host, new DesignerSettings(options.Level, options.States));
+            return true;
+        }
+        catch (ArgumentException e)
+        {
+            Log.Error(e.Message);
+            return false;
+        }
+    }
+
     /// <summary>Settings, data directory, language and log file: everything before the back end.</summary>
     static GameSettings Prepare(AppOptions options)
     {
@@ -87,7 +109,6 @@ internal static class GameApp
         TypeRegistry.Register(typeof(Launch).Assembly);
         var settings = GameSettings.Current;
         AppPlatform.ApplicationIdentifier = settings.ApplicationIdentifier;
-        if (Environment.GetEnvironmentVariable(ContentOverlayVariable) is { Length: > 0 } overlay) Assets.Overlay = overlay;
         if (options.DataDir != null) AppPlatform.DataPath = options.DataDir;
         if (options.Language != null) AppPlatform.SystemLanguage = SystemLanguages.FromCode(options.Language);
         Log.OpenFile(Path.Combine(AppPlatform.DataPath, "log.txt"));

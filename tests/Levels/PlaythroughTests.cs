@@ -17,7 +17,7 @@ public sealed class PlaythroughTests
     }
 
     [Fact]
-    public void BothLevelsArePlayedToTheirWinThroughTapsAndADragAndTheProgressIsSaved()
+    public void TheFirstTwoLevelsArePlayedToTheirWinThroughTapsAndDragsAndTheProgressIsSaved()
     {
         using var game = new HeadlessGame();
         Assert.Equal("Welcome", game.Scene);
@@ -38,14 +38,8 @@ public sealed class PlaythroughTests
         Assert.Equal(1, afterFirst.Levels["s2"].Type);
 
         AssertSteadyFramesAllocateNothing(game);
-
-        // The second level: the key behind the painting is dragged out of the bag onto the box.
-        game.Tap("Painting");
-        game.Player.Input.DragOnto(game.Player.SlotHolding(4), "Box", moveFrames: 20);
-        game.Player.Play();
-        Assert.Equal("opened", game.ActiveState("Box"));
-        game.Tap("Box");
-        game.PlayUntilScene("Welcome");
+        PlaySecondLevel(game);
+        game.PlayUntilScene("s3");
 
         Assert.Equal(2, SavedProgress().Levels["s2"].Type);
     }
@@ -108,6 +102,42 @@ public sealed class PlaythroughTests
         // Both halves make the key: select it in the bag, then tap the door with it.
         game.Tap(game.Player.SlotHolding(3));
         game.Tap("Door");
+        Assert.Equal("opened", game.ActiveState("Door"));
+        game.Tap("Door");
+    }
+
+    /// <summary>
+    /// Plays the second level from its start to the door walked through: the charms under the painting set the
+    /// jewellery box's picture wheels, its small key opens the nightstand's drawer, which holds the door key.
+    /// </summary>
+    static void PlaySecondLevel(HeadlessGame game)
+    {
+        game.Tap("Painting");
+        Assert.NotNull(SceneObject.Find("PaintingCloseup"));
+        game.Tap("CloseBtn");
+        game.Tap("ArrowRight");
+
+        // The door key's drawer takes nothing before the small key is found.
+        Assert.Equal("locked", game.ActiveState("NightstandDrawer"));
+        game.Tap("JewelBox");
+        // Moon, heart, star, sun: one turn, three turns, two turns, none. A wheel short of it keeps the box shut.
+        foreach (var (wheel, turns) in new[] { ("Picture1", 1), ("Picture2", 3), ("Picture3", 1) })
+            for (var i = 0; i < turns; i++) game.Tap(wheel);
+        Assert.Equal("locked", game.ActiveState("BoxCloseup"));
+        game.Tap("Picture3");
+        Assert.Equal("opened", game.ActiveState("BoxCloseup"));
+        Assert.Null(SceneObject.Find("BoxLock"));
+
+        game.Tap("SmallKey");
+        game.Tap("CloseBtn");
+        game.Player.Input.DragOnto(game.Player.SlotHolding(4), "NightstandDrawer", moveFrames: 20);
+        game.Player.Play();
+        Assert.Equal("open", game.ActiveState("NightstandDrawer"));
+        game.Tap("DoorKey");
+
+        game.Tap("ArrowLeft");
+        game.Player.Input.DragOnto(game.Player.SlotHolding(20), "Door", moveFrames: 20);
+        game.Player.Play();
         Assert.Equal("opened", game.ActiveState("Door"));
         game.Tap("Door");
     }

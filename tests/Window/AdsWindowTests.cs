@@ -98,11 +98,11 @@ public sealed class AdsWindowTests : IDisposable
         XInput.MoveTo(w, 600, 400);
         Thread.Sleep(200);
         XInput.Key(w, "F12");                       // 4: the level again
-        XInput.Click(w, 943, 210);                  // the painting: into the bag
+        XInput.Click(w, 943, 210);                  // the painting: its close-up opens
         Thread.Sleep(500);
         XInput.MoveTo(w, 600, 400);
         Thread.Sleep(200);
-        XInput.Key(w, "F12");                       // 5: the painting's item in the bag
+        XInput.Key(w, "F12");                       // 5: the painting's close-up
         ShotFiles.WaitFor(Shot(5));
         game.Dispose();
 
@@ -121,9 +121,10 @@ public sealed class AdsWindowTests : IDisposable
         // The room shows again: the painting's gold frame on the second level's wall.
         var frame = level.CountNear(828, 130, 1058, 290, (176, 141, 74), 30);
         Assert.True(frame > 1500, $"the second level does not show after the card: {frame} frame pixels ({level.Path})");
-        // The tap under the card was not the game's: only the tap after it put the painting's item in the first slot.
-        var slot = taken.CountDifferent(320, 536, 400, 616, level, 30);
-        Assert.True(slot > 400, $"the first bag slot shows no item after the tap: {slot} pixels differ ({taken.Path})");
+        // The tap under the card was not the game's (the wall shows after the card, checked above); only the tap
+        // after it opened the painting's close-up over the room.
+        var opened = taken.CountDifferent(300, 100, 836, 460, level, 30);
+        Assert.True(opened > 20000, $"the painting's close-up did not open after the card: {opened} pixels differ ({taken.Path})");
     }
 
     [WindowFact]

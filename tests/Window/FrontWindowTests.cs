@@ -17,22 +17,8 @@ public sealed class FrontWindowTests : IDisposable
     static readonly (byte R, byte G, byte B) FocusGold = (255, 214, 89);
 
     readonly string _dir = Directory.CreateTempSubdirectory("window-front-").FullName;
-    readonly string _overlay = Directory.CreateTempSubdirectory("window-front-content-").FullName;
 
-    public FrontWindowTests()
-    {
-        // Nine levels, so that the level select has pages to turn: the shipped two rooms in turn.
-        var rows = Enumerable.Range(1, 9).Select(n => string.Create(CultureInfo.InvariantCulture,
-            $$"""{ "ID": "s{{n}}", "Path": "s{{(n % 2 == 1 ? 1 : 2)}}", "Order": {{n - 1}}, "AnswerID": [], "NextID": "{{(n < 9 ? $"s{n + 1}" : "")}}", "LockType": 0, "Img": "Img/s{{(n % 2 == 1 ? 1 : 2)}}_thumb" }"""));
-        Directory.CreateDirectory(Path.Combine(_overlay, "Configs"));
-        File.WriteAllText(Path.Combine(_overlay, "Configs", "LevelCfg.json"), "[" + string.Join(",\n", rows) + "]");
-    }
-
-    public void Dispose()
-    {
-        Directory.Delete(_dir, recursive: true);
-        Directory.Delete(_overlay, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     static string Kept(string name) => Path.Combine(Repository.Failures, "front", name + ".png");
 
@@ -57,7 +43,7 @@ public sealed class FrontWindowTests : IDisposable
     [WindowFact]
     public void ANewPlayersFirstStartFromTheAgreementToALevelChosenOnTheLevelSelect()
     {
-        using var game = WindowGame.StartIn(_dir, _overlay, "--lang", "en");
+        using var game = WindowGame.StartIn(_dir, null, "--lang", "en");
 
         // 1. The agreement covers the title screen; a click where the start button shows under it starts nothing.
         var (covered, up) = game.WaitFor(AgreementUp);
@@ -231,7 +217,7 @@ public sealed class FrontWindowTests : IDisposable
     {
         ReturningPlayer.WriteProgress(_dir);
         using var game = WindowGame.StartIn(_dir, null, "--scene", "StageScene");
-        var (select, _) = game.WaitFor(s => LevelSelectTiles(s) == 2);
+        var (select, _) = game.WaitFor(s => LevelSelectTiles(s) == 4);
 
         XInput.Key(game.Window, "Down");
         var (first, onFirst) = game.WaitFor(s => FocusAround(s, 418, 216) > 1500);

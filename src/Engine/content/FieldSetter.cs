@@ -20,19 +20,35 @@ internal static class FieldSetter
         foreach (var property in spec.EnumerateObject())
         {
             if (Reserved.Contains(property.Name) && target is Component or ScriptAction) continue;
-            var member = Find(type, property.Name)
-                ?? throw new ContentException($"{context.File}: {where}: {type.Name} has no field '{property.Name}'");
-            var at = $"{where}.{property.Name}";
-            var value = ValueConverter.Convert(property.Value, MemberType(member), context, at);
             try
             {
-                if (member is FieldInfo field) field.SetValue(target, value);
-                else ((PropertyInfo)member).SetValue(target, value);
+                Set(target, type, property, context, where);
             }
-            catch (TargetInvocationException e)
+            catch (ContentException e) when (context.Keep(e))
             {
-                throw new ContentException($"{context.File}: {at}: {e.InnerException?.Message ?? e.Message}", e);
+                // A checking build goes on with the next field.
             }
+        }
+    }
+
+    static void Set(object target, Type type, JsonProperty property, BuildContext context, string where)
+    {
+        var member = Find(type, property.Name)
+            ?? throw new ContentException($"{context.File}: {where}: {type.Name} has no field '{property.Name}'");
+        var at = $"{where}.{property.Name}";
+        var before = context.FaultCount;
+        var value = ValueConverter.Convert(property.Value, MemberType(member), context, at);
+        // A value with faults inside (a checking build went on past them) is not set: a half-read value would only
+        // fail again further on for what is already reported.
+        if (context.FaultCount > before) return;
+        try
+        {
+            if (member is FieldInfo field) field.SetValue(target, value);
+            else ((PropertyInfo)member).SetValue(target, value);
+        }
+        catch (TargetInvocationException e)
+        {
+            throw new ContentException($"{context.File}: {at}: {e.InnerException?.Message ?? e.Message}", e);
         }
     }
 

@@ -17,7 +17,7 @@ internal static class ObjectBuilder
     {
         if (spec.ValueKind != JsonValueKind.Object) throw Error(context, where, "an object description must be a JSON object");
         foreach (var property in spec.EnumerateObject())
-            if (!ObjectKeys.Contains(property.Name)) throw Error(context, where, $"unknown key '{property.Name}'");
+            if (!ObjectKeys.Contains(property.Name)) context.Report(Error(context, where, $"unknown key '{property.Name}'"));
 
         var name = spec.TryGetProperty("name", out var n) ? ContentJson.String(n, context, where + ".name") : "SceneObject";
         where = $"{where} ({name})";
@@ -26,9 +26,20 @@ internal static class ObjectBuilder
         if (fromTemplate)
         {
             var path = ContentJson.String(templatePath, context, where + ".template");
-            var template = Assets.Load<Template>(path) ?? throw Error(context, where, $"template '{path}' not found");
-            obj = template.BuildNested(parent);
-            if (spec.TryGetProperty("name", out _)) obj.Name = name;
+            var template = Assets.Load<Template>(path);
+            if (template == null)
+            {
+                // A checking build goes on with a plain object in its place.
+                context.Report(Error(context, where, $"template '{path}' not found"));
+                obj = new SceneObject(name);
+                if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
+                fromTemplate = false;
+            }
+            else
+            {
+                obj = template.BuildNested(parent);
+                if (spec.TryGetProperty("name", out _)) obj.Name = name;
+            }
         }
         else
         {
@@ -41,12 +52,18 @@ internal static class ObjectBuilder
             obj = new SceneObject(name, rect);
             if (parent != null) obj.Transform.SetParent(parent, keepWorldPosition: false);
         }
+        context.NotePlace(obj, where);
         ApplyObjectFields(obj, spec, context, where);
         if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where, fromTemplate);
         if (spec.TryGetProperty("children", out var children))
         {
             var i = 0;
-            foreach (var child in ContentJson.Array(children, context, where + ".children")) Build(child, obj.Transform, context, $"{where}/children[{i++}]");
+            foreach (var child in ContentJson.Array(children, context, where + ".children"))
+            {
+                var at = $"{where}/children[{i++}]";
+                try { Build(child, obj.Transform, context, at); }
+                catch (ContentException e) when (context.Keep(e)) { }
+            }
         }
         if (spec.TryGetProperty("active", out var active)) obj.SetActive(ContentJson.Bool(active, context, where + ".active"));
         return obj;
@@ -81,27 +98,42 @@ internal static class ObjectBuilder
         foreach (var spec in ContentJson.Array(components, context, where + ".components"))
         {
             var at = $"{where}.components[{i++}]";
-            if (spec.ValueKind != JsonValueKind.Object) throw ContentJson.Expected("a component object with a \"type\"", spec, context, at);
-            if (!spec.TryGetProperty("type", out var typeName) || ContentJson.String(typeName, context, at + ".type") is not { Length: > 0 } name)
-                throw Error(context, at, "a component needs a \"type\"");
-            Type? type;
-            try { type = TypeRegistry.Resolve(name); }
-            catch (ContentException e) { throw Error(context, at, e.Message); }
-            if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
-                throw Error(context, at, $"unknown component type '{name}'");
-            Component component;
             try
             {
-                component = ExistingOfType(obj, type, templateComponents) ?? obj.AddComponent(type);
+                BuildComponent(obj, spec, context, at, templateComponents);
             }
-            catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+            catch (ContentException e) when (context.Keep(e))
             {
-                throw Error(context, at, e.Message);
+                // References to the component's id follow from this fault; they are not faults of their own.
+                if (spec.ValueKind == JsonValueKind.Object && spec.TryGetProperty("id", out var id) && id.ValueKind == JsonValueKind.String)
+                    context.RegisterFaulty(id.GetString()!);
             }
-            at = $"{at} ({name})";
-            if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, at + ".id"), component, at);
-            context.Defer(component, spec, at);
         }
+    }
+
+    static void BuildComponent(SceneObject obj, JsonElement spec, BuildContext context, string at, int templateComponents)
+    {
+        if (spec.ValueKind != JsonValueKind.Object) throw ContentJson.Expected("a component object with a \"type\"", spec, context, at);
+        if (!spec.TryGetProperty("type", out var typeName) || ContentJson.String(typeName, context, at + ".type") is not { Length: > 0 } name)
+            throw Error(context, at, "a component needs a \"type\"");
+        Type? type;
+        try { type = TypeRegistry.Resolve(name); }
+        catch (ContentException e) { throw Error(context, at, e.Message); }
+        if (type == null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+            throw Error(context, at, $"unknown component type '{name}'");
+        Component component;
+        try
+        {
+            component = ExistingOfType(obj, type, templateComponents) ?? obj.AddComponent(type);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            throw Error(context, at, e.Message);
+        }
+        at = $"{at} ({name})";
+        context.NotePlace(component, at);
+        if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, at + ".id"), component, at);
+        context.Defer(component, spec, at);
     }
 
     static Component? ExistingOfType(SceneObject obj, Type type, int among)

@@ -33,14 +33,19 @@ public sealed class SceneDocument
 
     /// <summary>Builds every top-level object; creation hooks wait until the caller ends the build.</summary>
     /// <exception cref="ContentException">Anything in the document that cannot be built, with the file and the place in it.</exception>
-    internal List<SceneObject> Build(Transform? parent)
+    /// <param name="check">Makes it a checking build: faults are collected and the build goes on past them.</param>
+    internal List<SceneObject> Build(Transform? parent, BuildCheck? check = null)
     {
         // Errors name the document by its resource path, as content refers to it.
-        var context = new BuildContext(ResourcePath);
+        var context = new BuildContext(ResourcePath, check);
         var roots = new List<SceneObject>();
         var index = 0;
         foreach (var spec in Root.GetProperty("objects").EnumerateArray())
-            roots.Add(ObjectBuilder.Build(spec, parent, context, $"objects[{index++}]"));
+        {
+            try { roots.Add(ObjectBuilder.Build(spec, parent, context, $"objects[{index}]")); }
+            catch (ContentException e) when (context.Keep(e)) { }
+            index++;
+        }
         context.ResolveFields();
         return roots;
     }
@@ -67,6 +72,8 @@ public sealed class Template
 
     /// <summary>Builds inside a running build (a scene that places this template); hooks wait for that build.</summary>
     internal SceneObject BuildNested(Transform? parent) => _document.Build(parent)[0];
+
+    internal SceneDocument Document => _document;
 
     public override string ToString() => Name;
 }

@@ -71,7 +71,16 @@ internal static class ValueConverter
         {
             var dictionary = (IDictionary)Activator.CreateInstance(type)!;
             foreach (var p in e.EnumerateObject())
-                dictionary[p.Name] = Convert(p.Value, type.GetGenericArguments()[1], context, $"{where}.{p.Name}");
+            {
+                try
+                {
+                    dictionary[p.Name] = Convert(p.Value, type.GetGenericArguments()[1], context, $"{where}.{p.Name}");
+                }
+                catch (ContentException fault) when (context.Keep(fault))
+                {
+                    // As for arrays: the next entry is read, the map is left unset.
+                }
+            }
             return dictionary;
         }
         if (e.ValueKind == JsonValueKind.Object && type.IsClass && type.GetConstructor(Type.EmptyTypes) != null)
@@ -90,19 +99,28 @@ internal static class ValueConverter
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            array.SetValue(Convert(item, elementType, context, $"{where}[{i}]"), i);
+            try
+            {
+                array.SetValue(Convert(item, elementType, context, $"{where}[{i}]"), i);
+            }
+            catch (ContentException fault) when (context.Keep(fault))
+            {
+                // A checking build goes on with the next element; the caller leaves the whole array unset.
+            }
             i++;
         }
         return array;
     }
 
     /// <summary>"@id" names an object or component of the same file; a component field takes the object's component of its type.</summary>
-    static object Reference(JsonElement e, Type type, BuildContext context, string where)
+    static object? Reference(JsonElement e, Type type, BuildContext context, string where)
     {
         var text = e.ValueKind == JsonValueKind.String ? e.GetString()! : throw Mismatch(e, type, context, where);
         if (!text.StartsWith('@')) throw new ContentException($"{context.File}: {where}: a reference is written \"@id\", not \"{text}\"");
         var target = context.Lookup(text[1..])
             ?? throw new ContentException($"{context.File}: {where}: no object or component has the id '{text[1..]}'");
+        // Only a checking build keeps going past a component that failed; its fault is reported where it stands.
+        if (target == BuildContext.Faulty) return context.FollowsFault();
         if (type.IsInstanceOfType(target)) return target;
         var obj = target as SceneObject ?? (target as Component)?.SceneObject;
         if (type == typeof(SceneObject) && obj != null) return obj;

@@ -29,6 +29,28 @@ public sealed partial class World
         Host.RaiseActiveSceneChanged(previous, next);
     }
 
+    /// <summary>
+    /// Builds objects into a scene of their own that never becomes active, shows them to <paramref name="inspect"/> and
+    /// destroys them: no creation hook runs, and the active scene is not touched.
+    /// </summary>
+    internal void BuildDiscarded(string name, Func<List<SceneObject>> build, Action<List<SceneObject>>? inspect)
+    {
+        var scratch = new Scene(name);
+        var previousLoading = _loadingScene;
+        _loadingScene = scratch;
+        BeginBuild();
+        try
+        {
+            var roots = build();
+            inspect?.Invoke(roots);
+        }
+        finally
+        {
+            _loadingScene = previousLoading;
+            AbortBuild(scratch);
+        }
+    }
+
     /// <summary>Shuts the world down: every object of every scene is destroyed, hooks included.</summary>
     internal void DestroyAll()
     {

@@ -41,6 +41,7 @@ internal static class ScriptContent
         if (type.GetConstructor(Type.EmptyTypes) == null)
             throw new ContentException($"{context.File}: {where}: action {name} has no parameterless constructor");
         var action = (ScriptAction)Activator.CreateInstance(type)!;
+        context.NotePlace(action, $"{where} ({name})");
         FieldSetter.Apply(action, e, context, $"{where} ({name})");
         return action;
     }

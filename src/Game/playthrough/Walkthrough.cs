@@ -38,7 +38,7 @@ public sealed class Walkthrough(string path, IReadOnlyList<WalkthroughStep> step
             }
             catch (WalkthroughException e)
             {
-                throw new WalkthroughException($"{Path} step {i + 1} ({Steps[i]}): {e.Message}");
+                throw new WalkthroughException($"{Path}: step {i + 1} ({Steps[i]}): {e.Message}");
             }
         }
     }

@@ -54,8 +54,9 @@ public sealed class SceneFadeTests
     public void WinningTheLastLevelFadesIntoTheTitleScreen()
     {
         using var game = new FrontGame(accepted: true);
-        EscapeRoom.Level.LevelManager.SP.CreateLevel("s2");
-        game.PlayUntilScene("s2");
+        var last = EscapeRoom.Level.LevelVoCfgMgr.SP.LevelVoLists![^1];
+        EscapeRoom.Level.LevelManager.SP.CreateLevel(last.ID);
+        game.PlayUntilScene(last.Path);
         game.Advance(1);
 
         QNEventManager.SP.ExecuteEvent(EscapeRoom.Level.OBEvent.LevelWin, QNEventManager.EmptyArgs);

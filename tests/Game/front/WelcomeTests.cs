@@ -136,8 +136,9 @@ public sealed partial class WelcomeTests
     {
         using var game = new FrontGame(accepted: true);
         var progress = OBUserDataManager.SP;
-        progress.ChangeLevelDataType("s1");
-        if (allPassed) progress.ChangeLevelDataType("s2");
+        // Wins in play order open the next level each time; the last one is left open unless all are passed.
+        var levels = LevelVoCfgMgr.SP.LevelVoLists!;
+        for (var i = 0; i < levels.Count - (allPassed ? 0 : 1); i++) progress.ChangeLevelDataType(levels[i].ID);
 
         QNDirector.SP!.LoadScene("Welcome");
         game.Step(2);

@@ -10,7 +10,7 @@ namespace Game.Tests.Level;
 
 /// <summary>
 /// A headless game on a content folder of its own: the director on a landscape screen, the shipped UI canvas and HUD,
-/// the shipped level table and settings, and a first-run progress. Tests write their level scenes; "Empty" holds only
+/// the shipped level table (or the test's own) and settings, and a first-run progress. Tests write their level scenes; "Empty" holds only
 /// a camera, and "Welcome" (where the game goes after its last level) too.
 /// </summary>
 sealed class LevelGame : DirectorHost
@@ -22,8 +22,10 @@ sealed class LevelGame : DirectorHost
         "Img/hud_icon_coin.png", "Img/hud_level_plate.png", "Scripts/Globals.json", "OBConfig.json", "Configs/LevelCfg.json",
     ];
 
-    public LevelGame()
+    /// <param name="levelTable">The rows of the level table in place of the shipped ones; the shipped table when null.</param>
+    public LevelGame(string? levelTable = null)
         : base(EngineConfig(typeof(LevelGameLaunch), DefaultWidth, DefaultHeight, useEventSystem: true), shippedFiles: ShippedFiles,
+            layContent: levelTable == null ? null : content => content.Write("Configs/LevelCfg.json", levelTable),
             testAssemblies: typeof(LevelGame).Assembly)
     {
         // Both are read once per game, as the game reads them.

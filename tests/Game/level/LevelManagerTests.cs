@@ -6,10 +6,15 @@ using EscapeRoom.Progress;
 
 namespace Game.Tests.Level;
 
-/// <summary>A level manager of the test's own over the shipped level table (s1, then s2) and the harness's progress.</summary>
+/// <summary>A level manager of the test's own over a level table of two (s1, then s2) and the harness's progress.</summary>
 public sealed class LevelManagerTests : IDisposable
 {
-    readonly LevelGame _h = new();
+    const string TwoLevels = """
+        [ { "ID": "s1", "Path": "s1", "Order": 0, "AnswerID": [], "NextID": "s2" },
+          { "ID": "s2", "Path": "s2", "Order": 1, "AnswerID": [], "NextID": "" } ]
+        """;
+
+    readonly LevelGame _h = new(TwoLevels);
     readonly LevelManager _levels = new(LevelVoCfgMgr.SP, OBUserDataManager.SP);
 
     public LevelManagerTests()

@@ -6,15 +6,18 @@ namespace Game.Tests.Level;
 public sealed class ShippedLevelContentTests
 {
     [Fact]
-    public void TheShippedLevelTableChainsS1ToS2InPlayOrder()
+    public void TheShippedLevelTableStartsAtS1AndChainsEachLevelToTheNextInPlayOrder()
     {
         var table = new LevelVoCfgMgr();
 
         Assert.True(table.Init(Assets.Load<TextAsset>("Configs/LevelCfg")));
 
         var levels = table.LevelVoLists!;
-        Assert.Equal(["s1", "s2"], levels.Select(l => l.ID));
-        Assert.Equal([(0, "s1", "s2"), (1, "s2", "")], levels.Select(l => (l.Order, l.Path, l.NextID)));
+        Assert.Equal(["s1", "s2"], levels.Take(2).Select(l => l.ID));
+        Assert.Equal(levels.Count, levels.Select(l => l.Order).Distinct().Count());
+        Assert.All(levels.Zip(levels.Skip(1)), pair => Assert.Equal(pair.Second.ID, pair.First.NextID));
+        // The last one leads on to no level of the table: the welcome screen follows it.
+        Assert.Null(table.GetConfig(levels[^1].NextID));
     }
 
     [Fact]

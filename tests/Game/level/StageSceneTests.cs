@@ -21,7 +21,7 @@ public sealed class StageSceneTests : IDisposable
     static string NineLevels()
     {
         var rows = PlayOrder.Select((id, order) => string.Create(CultureInfo.InvariantCulture,
-            $$"""{ "ID": "{{id}}", "Path": "s1", "Order": {{order}}, "AnswerID": [], "NextID": "{{(order + 1 < PlayOrder.Length ? PlayOrder[order + 1] : "")}}", "LockType": 0, "Img": "Img/s1_thumb" }"""));
+            $$"""{ "ID": "{{id}}", "Path": "s1", "Order": {{order}}, "AnswerID": [], "NextID": "{{(order + 1 < PlayOrder.Length ? PlayOrder[order + 1] : "")}}", "LockType": 0, "Img": "Img/level_s1" }"""));
         return "[" + string.Join(",\n", rows) + "]";
     }
 
@@ -125,14 +125,31 @@ public sealed class StageSceneTests : IDisposable
     [Fact]
     public void AStripOfOnePageShowsNeitherPageButton()
     {
-        _game = new FrontGame(accepted: true);
+        _game = new FrontGame(accepted: true, layContent: c => c.Write("Configs/LevelCfg.json", """
+            [ { "ID": "s1", "Path": "s1", "Order": 0, "AnswerID": [], "NextID": "s2", "LockType": 0, "Img": "Img/level_s1" },
+              { "ID": "s2", "Path": "s2", "Order": 1, "AnswerID": [], "NextID": "", "LockType": 0, "Img": "Img/level_s2" } ]
+            """));
         QNDirector.SP!.LoadScene("StageScene");
         _game.PlayUntilScene("StageScene");
         var screen = Screen();
 
         Assert.Equal(1, screen.len);
         Assert.False(Shown(screen.PreBtn) || Shown(screen.NextBtn));
-        Assert.Same(Engine.Content.Assets.Load<Engine.Rendering.Sprite>("Img/s1_thumb"), Tile("s1").m_Img!.Sprite);
+        Assert.Same(Engine.Content.Assets.Load<Engine.Rendering.Sprite>("Img/level_s2"), Tile("s2").m_Img!.Sprite);
+    }
+
+    [Fact]
+    public void AfterTheLastLevelEveryShippedLevelShowsAsPassed()
+    {
+        _game = new FrontGame(accepted: true);
+        var levels = LevelVoCfgMgr.SP.LevelVoLists!;
+        foreach (var level in levels) OBUserDataManager.SP.ChangeLevelDataType(level.ID);
+        QNDirector.SP!.LoadScene("StageScene");
+        _game.PlayUntilScene("StageScene");
+
+        var tiles = Screen().Pages.SelectMany(p => p.Tiles).ToList();
+        Assert.Equal(levels.Select(l => l.ID), tiles.Select(t => t.m_levelID));
+        Assert.All(tiles, t => Assert.True(t.m_lockType == UserLevelData.TypeWon && Shown(t.m_passImg!) && !Shown(t.m_lockImg!), $"{t.m_levelID} is not shown passed"));
     }
 
     [Theory]
