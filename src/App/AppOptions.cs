@@ -41,7 +41,7 @@ internal sealed record AppOptions
           --screenshot FILE   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep progress, preferences and the log in DIR
           --lang CODE         play in a language (zh-cn, zh-hk, en, jp, ko, or a locale such as fr_FR)
-          --window WxH        window size in pixels (default 1136x640; at most the screen's size)
+          --window WxH        window size in pixels (default: as the window was last left, else 1136x640; at most the screen's size)
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings

@@ -38,8 +38,6 @@ public sealed class KeyFocus : Behaviour, ISelectHandler, IDeselectHandler, IMov
     public Vector2 ScreenCentre =>
         Transform is RectTransform rect ? RectUtility.ScreenBounds(rect, _canvas?.EventCamera).Center : Vector2.Zero;
 
-    public bool IsSelected => EventSystem.Current?.CurrentSelected == SceneObject;
-
     protected override void OnActivate()
     {
         Group = GetComponentInParent<KeyFocusGroup>();

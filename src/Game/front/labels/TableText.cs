@@ -24,10 +24,7 @@ public sealed class TableText : Behaviour
 
     public bool Wrap;
 
-    protected override void OnCreate() => Refresh();
-
-    /// <summary>Writes the row's text again (a language chosen after the object was built).</summary>
-    public void Refresh()
+    protected override void OnCreate()
     {
         var shown = string.Format(CultureInfo.InvariantCulture, Format, Texts.Get(Table, Key));
         if (GetComponent<Text>() is { } text) Show(text, shown);
