@@ -32,22 +32,38 @@ public static class TextLines
         return result.ToString();
     }
 
-    /// <summary>Words with the spaces after them, and each CJK character (with the punctuation that must not start a line) on its own.</summary>
+    /// <summary>
+    /// Words with the spaces after them, and each CJK character on its own, with the closing marks after it and the
+    /// opening marks before it (a line neither starts with "。" nor ends with "（").
+    /// </summary>
     static IEnumerable<string> Pieces(string paragraph)
     {
         var word = new StringBuilder();
+        // The word holds only opening marks so far: they go with whatever follows them.
+        var onlyOpenings = false;
         for (var i = 0; i < paragraph.Length; i++)
         {
             var c = paragraph[i];
             if (IsCjk(c))
             {
-                if (word.Length > 0) yield return word.ToString();
-                word.Clear().Append(c);
+                if (word.Length > 0 && !onlyOpenings)
+                {
+                    yield return word.ToString();
+                    word.Clear();
+                }
+                word.Append(c);
+                if (NoLineEnd(c))
+                {
+                    onlyOpenings = true;
+                    continue;
+                }
+                onlyOpenings = false;
                 while (i + 1 < paragraph.Length && NoLineStart(paragraph[i + 1])) word.Append(paragraph[++i]);
                 yield return word.ToString();
                 word.Clear();
                 continue;
             }
+            onlyOpenings = false;
             word.Append(c);
             if (char.IsWhiteSpace(c) && (i + 1 == paragraph.Length || !char.IsWhiteSpace(paragraph[i + 1])))
             {
@@ -63,4 +79,7 @@ public static class TextLines
 
     // Closing marks and sentence ends stay on the line of the character before them.
     static bool NoLineStart(char c) => "、。，．,.!?！？：；:;）)」』】〉》".Contains(c, StringComparison.Ordinal);
+
+    // Opening marks stay on the line of what they open.
+    static bool NoLineEnd(char c) => "（「『【〈《".Contains(c, StringComparison.Ordinal);
 }

@@ -41,6 +41,18 @@ public sealed class TextLinesTests
     }
 
     [Fact]
+    public void AnOpeningBracketStaysWithWhatItOpens()
+    {
+        var text = string.Concat(Enumerable.Repeat("数据（文件）和设置「偏好」", 8));
+
+        var lines = TextLines.Wrap(text, null, Size, 150).Split('\n');
+
+        Assert.True(lines.Length > 3);
+        Assert.All(lines, line => Assert.False(line.EndsWith('（') || line.EndsWith('「'), $"'{line}' ends with an opening mark"));
+        Assert.Equal(text, string.Concat(lines));
+    }
+
+    [Fact]
     public void KoreanBreaksBetweenWordsNotInsideThem()
     {
         var lines = TextLines.Wrap("진행 상황은 저장되어 있어요 언제든 다시 이어서 할 수 있어요", null, Size, 130).Split('\n');
