@@ -15,6 +15,9 @@ internal sealed record AppOptions
 
     /// <summary>The window size asked for; a window larger than the screen is cut to it when it opens.</summary>
     public WindowSize Window { get; init; } = DefaultWindow;
+
+    /// <summary>Whether --window was given: the size asked for wins over the one remembered from the last run.</summary>
+    public bool WindowGiven { get; init; }
     public bool Timing { get; init; }
     public string? Scene { get; init; }
     public string? Channel { get; init; }
@@ -38,7 +41,7 @@ internal sealed record AppOptions
           --screenshot FILE   write a PNG of the last frame (needs a window)
           --data-dir DIR      keep progress, preferences and the log in DIR
           --lang CODE         play in a language (zh-cn, zh-hk, en, jp, ko, or a locale such as fr_FR)
-          --window WxH        window size in pixels (default 1136x640; at most the screen's size)
+          --window WxH        window size in pixels (default: as the window was last left, else 1136x640; at most the screen's size)
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
@@ -88,7 +91,7 @@ internal sealed record AppOptions
     {
         var parts = value.Split('x', 'X');
         if (parts.Length != 2) throw new FormatException($"{arg} expects WxH, e.g. 1136x640");
-        return options with { Window = new WindowSize(PositiveInt(arg, parts[0]), PositiveInt(arg, parts[1])) };
+        return options with { Window = new WindowSize(PositiveInt(arg, parts[0]), PositiveInt(arg, parts[1])), WindowGiven = true };
     }
 
     static int PositiveInt(string arg, string value) =>

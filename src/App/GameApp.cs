@@ -29,6 +29,7 @@ internal static class GameApp
         var clock = Stopwatch.StartNew();
         IBackend? backend = null;
         EngineHost? host = null;
+        WindowMemory? windowMemory = null;
         try
         {
             var settings = Prepare(options);
@@ -39,6 +40,12 @@ internal static class GameApp
                 return 3;
             }
             host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
+            // The player's window, not a tool's: headless runs neither restore nor remember one.
+            if (!options.Headless && backend is IWindowControl window)
+            {
+                WindowMemory.Restore(window, options.WindowGiven ? options.Window : null, options.Window);
+                windowMemory = WindowMemory.Attach(host, window);
+            }
             host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
             // A first scene that is missing or malformed has been reported in one line by the scene loader.
             if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))
@@ -61,6 +68,7 @@ internal static class GameApp
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
             host.Run(options.Frames);
+            windowMemory?.RememberNow();
             if (options.Timing)
                 Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
             if (options.Screenshot != null)

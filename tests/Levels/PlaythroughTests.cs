@@ -22,6 +22,7 @@ public sealed class PlaythroughTests
         using var game = new HeadlessGame();
         Assert.Equal("Welcome", game.Scene);
         Assert.Equal(0, AllocatedBytes.PerFrames(game.Host, frames: 120));
+        game.Tap("AcceptBtn");
         game.Tap("StartBtn");
         game.PlayUntilScene("s1");
         Assert.Equal("1", SceneObject.Find("LevelTxt")!.GetComponent<Text>()!.Value);
@@ -51,6 +52,7 @@ public sealed class PlaythroughTests
         {
             using (var first = new HeadlessGame(dataDir: dataDir))
             {
+                first.Tap("AcceptBtn");
                 first.Tap("StartBtn");
                 first.PlayUntilScene("s1");
                 Assert.NotNull(SceneObject.Find("Hand"));

@@ -12,6 +12,8 @@ public sealed class PlaythroughWindowTests
     public void TheFirstLevelIsWonInTheRealWindowByClicksAndADragOfTheKeyOntoTheDoor()
     {
         using var game = WindowGame.Start();
+        game.WaitForReference("welcome-agreement");
+        game.Click(878, 541);                       // Accept the user agreement
         game.WaitForReference("welcome");
         game.Click(568, 540);                       // Start
         game.WaitForReference("level1-start");

@@ -13,6 +13,7 @@ public sealed class StartWindowTests : IDisposable
     public void TheGameOpensAWindowAndDrawsTheWelcomeScreenAsItsReferenceShowsIt()
     {
         var shot = Path.Combine(_dir, "welcome.png");
+        Agreement.AcceptedBefore(_dir);
         var (code, output) = GameProcess.Run(_dir, "--frames", "20", "--screenshot", shot);
         Assert.True(code == 0, $"the game exited with {code}: {output}");
 

@@ -58,6 +58,12 @@ public sealed partial class DesktopBackend
                     RefreshSize();
                     if (_trace) Log.Info($"input: frame {_polls} window {WindowWidth}x{WindowHeight}, game at {Area}");
                     break;
+                case SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN:
+                case SDL_EventType.SDL_EVENT_WINDOW_LEAVE_FULLSCREEN:
+                    var full = (SDL_EventType)e.type == SDL_EventType.SDL_EVENT_WINDOW_ENTER_FULLSCREEN;
+                    FullscreenChanged(full);
+                    if (_trace) Log.Info($"input: frame {_polls} window {(full ? "entered" : "left")} the full screen");
+                    break;
                 case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                     HasFocus = true;
                     break;

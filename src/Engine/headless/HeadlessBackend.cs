@@ -1,16 +1,42 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Engine.Headless;
 
-/// <summary>No window: a window size of its own, input only from scripts, frames kept as draw lists.</summary>
-public sealed class HeadlessBackend : IBackend
+/// <summary>
+/// No window: a window size of its own, input only from scripts, frames kept as draw lists. Its window can be placed on
+/// displays a test lays out; full-screen it takes its display's size.
+/// </summary>
+public sealed class HeadlessBackend : IBackend, IWindowControl
 {
     AspectRange _allowed = AspectRange.Any;
+    WindowPlacement _placement;
 
     public HeadlessBackend(int width = 1136, int height = 640) => Resize(width, height);
+
+    /// <summary>The displays' usable areas, the primary first; one display of 1920x1080 unless a test lays out others.</summary>
+    public List<Rect> DisplayAreas { get; } = [new Rect(0, 0, 1920, 1080)];
+
+    public IReadOnlyList<Rect> Displays => DisplayAreas;
+
+    public WindowPlacement Placement => _placement;
+
+    public void Apply(WindowPlacement placement)
+    {
+        _placement = placement;
+        if (!placement.Fullscreen)
+        {
+            SetWindowSize(placement.Width, placement.Height);
+            return;
+        }
+        var display = DisplayAreas.Count > 0 ? DisplayAreas[0] : new Rect(0, 0, placement.Width, placement.Height);
+        foreach (var area in DisplayAreas)
+            if (area.Contains(new System.Numerics.Vector2(placement.X, placement.Y))) display = area;
+        SetWindowSize((int)display.Width, (int)display.Height);
+    }
 
     public string Name => "headless";
     public bool IsHeadless => true;
@@ -43,6 +69,12 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>What a window resize does: the screen is fitted anew and the safe area is the whole of it.</summary>
     public void Resize(int width, int height)
+    {
+        if (!_placement.Fullscreen) _placement = _placement with { Width = width, Height = height };
+        SetWindowSize(width, height);
+    }
+
+    void SetWindowSize(int width, int height)
     {
         WindowWidth = width;
         WindowHeight = height;

@@ -15,16 +15,21 @@ public static class InputAxes
 
     static InputState State => EngineHost.RequireCurrent.Input;
 
-    /// <summary>-1, 0 or 1: the negative keys against the positive ones, held now.</summary>
+    /// <summary>
+    /// -1, 0 or 1: the negative keys against the positive ones, held now or pressed this frame (a key tapped so quickly
+    /// that it went down and up between two frames still counts for the frame that saw it).
+    /// </summary>
     public static float GetAxisRaw(string name)
     {
         var (negative1, negative2, positive1, positive2) = AxisKeys(name);
         var state = State;
         var value = 0f;
-        if (state.GetKey(positive1) || state.GetKey(positive2)) value += 1;
-        if (state.GetKey(negative1) || state.GetKey(negative2)) value -= 1;
+        if (Pushed(state, positive1) || Pushed(state, positive2)) value += 1;
+        if (Pushed(state, negative1) || Pushed(state, negative2)) value -= 1;
         return value;
     }
+
+    static bool Pushed(InputState state, Key key) => state.GetKey(key) || state.GetKeyDown(key);
 
     public static bool GetButton(string name) => AnyKey(name, static (s, k) => s.GetKey(k));
 

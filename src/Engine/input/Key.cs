@@ -10,7 +10,7 @@ public enum Key
     Delete = 127,
     Up = 273, Down = 274, Right = 275, Left = 276,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    LeftShift = 304, RightShift = 303, LeftControl = 306, RightControl = 305,
+    LeftShift = 304, RightShift = 303, LeftControl = 306, RightControl = 305, LeftAlt = 308, RightAlt = 307,
 }
 
 public enum MouseButton { Left = 0, Right = 1, Middle = 2 }

@@ -15,11 +15,15 @@ public static class Preferences
     const long MaxFileBytes = 1 << 20;
     static JsonObject? _values;
     static string? _loadedFrom;
+    static int _batches;
+    static bool _unsaved;
 
     static Preferences() => ProcessWide.OnReset(static () =>
     {
         _values = null;
         _loadedFrom = null;
+        _batches = 0;
+        _unsaved = false;
     });
 
     static string FilePath => Path.Combine(AppPlatform.DataPath, FileName);
@@ -52,13 +56,37 @@ public static class Preferences
 
     public static void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Save();
+        if (Values.Remove(key)) Changed();
     }
 
     public static void DeleteAll()
     {
         Values.Clear();
-        Save();
+        Changed();
+    }
+
+    /// <summary>
+    /// Holds the writes back until the returned scope ends, then writes the file once: values that belong together
+    /// (a window's corner and size) reach the disk together.
+    /// </summary>
+    public static IDisposable Batch()
+    {
+        _batches++;
+        return new BatchScope();
+    }
+
+    sealed class BatchScope : IDisposable
+    {
+        bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            if (--_batches > 0 || !_unsaved) return;
+            _unsaved = false;
+            Save();
+        }
     }
 
     /// <summary>Forgets the cached values so that the next read loads the file again (a new data directory, tests).</summary>
@@ -67,7 +95,13 @@ public static class Preferences
     static void Set(string key, JsonNode? value)
     {
         Values[key] = value;
-        Save();
+        Changed();
+    }
+
+    static void Changed()
+    {
+        if (_batches > 0) _unsaved = true;
+        else Save();
     }
 
     static void Save()

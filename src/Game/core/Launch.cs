@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Input;
+using EscapeRoom.Front;
 using EscapeRoom.Hints;
 using EscapeRoom.Hud;
 using EscapeRoom.Inventory;
@@ -26,12 +27,15 @@ public sealed class Launch : QNLaunchApp
         QNAudioManager.SP.PlayMusic("Audio/bg");
         // Winning the last level returns to the welcome screen.
         LevelManager.SP.LevelOverAction += () => DirectorScenes.Load("Welcome");
+        SceneFade.Create();
+        FocusPause.Listen();
     }
 
     static void _initUI()
     {
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.GameUI, new GameUICtrl(UIConfig.GetQNUIVo(OBUIConfig.GameUI)));
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.BagPanel)));
+        QNUIMananger.SP.RegisterUICtrl(OBUIConfig.SetUpPanel, new SetUpPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.SetUpPanel)));
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.PayPanel, new PayPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.PayPanel)));
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.AnswerPanel, new AnswerPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.AnswerPanel)));
         QNUIMananger.SP.RegisterUICtrl(OBUIConfig.JBFlyPanel, new JBFlyPanelCtrl(UIConfig.GetQNUIVo(OBUIConfig.JBFlyPanel)));

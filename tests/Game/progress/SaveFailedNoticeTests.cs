@@ -81,6 +81,7 @@ public sealed class SaveFailedNoticeTests
         notice.SceneObject.GetComponentsInChildren(graphics, includeInactive: true);
         Assert.NotEmpty(graphics);
         Assert.All(graphics, g => Assert.False(g.RaycastTarget, $"{g.SceneObject.Path} takes input"));
+        game.Tap("AcceptBtn");
         game.Tap("StartBtn");
         game.PlayUntilScene("s1");
 

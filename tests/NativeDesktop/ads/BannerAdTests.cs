@@ -77,7 +77,8 @@ public sealed class BannerAdTests : IDisposable
         _ads.Game.Tap("AdBanner");
         Assert.Equal(["clicked banner"], heard.Heard);
         Assert.Equal("Welcome", _ads.Game.Scene);
-        // The start button's middle is above the strip, though its foot is under it.
+        // The start button's middle is above the strip, though its foot is under it; so is the agreement's accept button.
+        _ads.Game.Tap("AcceptBtn");
         _ads.Game.Tap("StartBtn");
         _ads.Game.PlayUntilScene("s1");
     }

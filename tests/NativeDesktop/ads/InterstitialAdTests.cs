@@ -81,6 +81,7 @@ public sealed class InterstitialAdTests : IDisposable
 
         _ads.Seconds(2.2f);
         _ads.Game.Tap("AdCloseBtn");
+        _ads.Game.Tap("AcceptBtn");
         _ads.Game.Tap("StartBtn");
         _ads.Game.PlayUntilScene("s1");
     }

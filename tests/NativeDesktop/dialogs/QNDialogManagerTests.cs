@@ -49,6 +49,7 @@ public sealed class QNDialogManagerTests : IDisposable
         Assert.Equal("Welcome", _desktop.Game.Scene);
 
         _desktop.Tap("BoxCloseBtn");
+        _desktop.Tap("AcceptBtn");
         _desktop.Tap("StartBtn");
         _desktop.Game.PlayUntilScene("s1");
         Assert.Equal(["box False"], _answers);

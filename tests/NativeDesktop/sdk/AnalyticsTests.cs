@@ -15,6 +15,7 @@ public sealed class AnalyticsTests
     {
         using var desktop = new DesktopGame();
         var game = desktop.Game;
+        game.Tap("AcceptBtn");
         game.Tap("StartBtn");
         game.PlayUntilScene("s1");
         game.Tap("ArrowRight");

@@ -16,6 +16,7 @@ public sealed class QuitConfirmationTests : IDisposable
     {
         AppPlatform.SystemLanguage = SystemLanguage.English;
         _desktop = new DesktopGame();
+        _desktop.Tap("AcceptBtn");
         _desktop.Tap("StartBtn");
         _desktop.Game.PlayUntilScene("s1");
     }

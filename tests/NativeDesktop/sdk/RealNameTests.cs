@@ -8,7 +8,8 @@ namespace NativeDesktop.Tests.Sdk;
 
 public sealed class RealNameTests : IDisposable
 {
-    readonly DesktopGame _desktop = new();
+    // Away from the title screen, which registers the game's own handler of the renewal.
+    readonly DesktopGame _desktop = new(firstScene: "StageScene");
     readonly LogJournal _log = new();
     readonly ConcurrentQueue<(string Data, int Thread)> _renewals = new();
 

@@ -19,6 +19,7 @@ public sealed class QuickClickHeadlessTests
     public void QuickClicksStartTheGamePickAnItemAndADoubleClickWithinAFrameSelectsItsSlotAndUnselectsIt()
     {
         using var game = new HeadlessGame();
+        QuickClickOn(game, "AcceptBtn");
         QuickClickOn(game, "StartBtn");
         game.PlayUntilScene("s1");
         QuickClickOn(game, "ArrowRight");

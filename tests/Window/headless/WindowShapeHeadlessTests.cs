@@ -22,6 +22,7 @@ public sealed class WindowShapeHeadlessTests
     {
         var game = new HeadlessGame(width: width, height: height);
         if (scene == "Welcome") return game;
+        game.Tap("AcceptBtn");
         game.Tap("StartBtn");
         game.PlayUntilScene(scene);
         return game;

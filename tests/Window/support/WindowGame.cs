@@ -13,12 +13,14 @@ public sealed class WindowGame : IDisposable
 
     readonly GameProcess _process;
     readonly string _dataDir;
+    readonly bool _ownsData;
     int _shots;
 
-    WindowGame(GameProcess process, string dataDir, string window)
+    WindowGame(GameProcess process, string dataDir, string window, bool ownsData = true)
     {
         _process = process;
         _dataDir = dataDir;
+        _ownsData = ownsData;
         Window = window;
     }
 
@@ -39,6 +41,27 @@ public sealed class WindowGame : IDisposable
         try
         {
             return new WindowGame(process, dataDir, XInput.WaitForWindow(process.Id, TimeSpan.FromSeconds(30)));
+        }
+        catch
+        {
+            process.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts the game on a data folder the caller keeps, for a second start of the same player.</summary>
+    public static WindowGame StartIn(string dataDir, string? overlay, params string[] args)
+    {
+        Assert.True(XInput.Available, "xdotool is needed to send real input events (install the xdotool package)");
+        var environment = new Dictionary<string, string> { ["ROOM_ESCAPE_TRACE_INPUT"] = "1" };
+        if (overlay != null) environment["ROOM_ESCAPE_CONTENT_OVERLAY"] = overlay;
+        // Each run numbers its screenshots from 1: an earlier run's are moved out of the way first.
+        var shots = Path.Combine(dataDir, "screenshots");
+        if (Directory.Exists(shots)) Directory.Move(shots, shots + "-" + Guid.NewGuid().ToString("N"));
+        var process = GameProcess.Start(dataDir, environment, ["--frames", "1000000", .. args]);
+        try
+        {
+            return new WindowGame(process, dataDir, XInput.WaitForWindow(process.Id, TimeSpan.FromSeconds(30)), ownsData: false);
         }
         catch
         {
@@ -122,6 +145,7 @@ public sealed class WindowGame : IDisposable
     public void Dispose()
     {
         _process.Dispose();
+        if (!_ownsData) return;
         try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
     }
 }

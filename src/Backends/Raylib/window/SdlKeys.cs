@@ -16,6 +16,7 @@ internal static class SdlKeys
         [SDL_Keycode.SDLK_F10] = Key.F10, [SDL_Keycode.SDLK_F11] = Key.F11, [SDL_Keycode.SDLK_F12] = Key.F12,
         [SDL_Keycode.SDLK_LSHIFT] = Key.LeftShift, [SDL_Keycode.SDLK_RSHIFT] = Key.RightShift,
         [SDL_Keycode.SDLK_LCTRL] = Key.LeftControl, [SDL_Keycode.SDLK_RCTRL] = Key.RightControl,
+        [SDL_Keycode.SDLK_LALT] = Key.LeftAlt, [SDL_Keycode.SDLK_RALT] = Key.RightAlt,
         [SDL_Keycode.SDLK_KP_ENTER] = Key.Enter,
     };
 

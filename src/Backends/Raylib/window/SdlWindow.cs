@@ -104,6 +104,56 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool HasFocus => (SDL_GetWindowFlags(_window) & SDL_WindowFlags.SDL_WINDOW_INPUT_FOCUS) != 0;
 
+    /// <summary>The window's top-left corner on the desktop, in window coordinates.</summary>
+    public (int X, int Y) Position
+    {
+        get
+        {
+            int x, y;
+            SDL_GetWindowPosition(_window, &x, &y);
+            return (x, y);
+        }
+    }
+
+    /// <summary>Moves and sizes the window (its windowed place, also while it is full-screen).</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        SDL_SetWindowSize(_window, width, height);
+        SDL_SetWindowPosition(_window, x, y);
+    }
+
+    /// <summary>Fills the display without changing its mode (borderless), or goes back to the windowed place.</summary>
+    public void SetFullscreen(bool fullscreen) => SDL_SetWindowFullscreen(_window, fullscreen);
+
+    /// <summary>Waits until the window system has carried out the moves and sizes asked for.</summary>
+    public void Sync() => SDL_SyncWindow(_window);
+
+    /// <summary>The usable area (without task bars) of every display, the primary first.</summary>
+    public static List<(int X, int Y, int Width, int Height)> UsableDisplays()
+    {
+        InitVideo();
+        var areas = new List<(int, int, int, int)>();
+        var primary = SDL_GetPrimaryDisplay();
+        int count;
+        var displays = SDL_GetDisplays(&count);
+        if (displays == null) return areas;
+        try
+        {
+            for (var i = 0; i < count; i++)
+            {
+                SDL_Rect r;
+                if (!SDL_GetDisplayUsableBounds(displays[i], &r)) continue;
+                if (displays[i] == primary) areas.Insert(0, (r.x, r.y, r.w, r.h));
+                else areas.Add((r.x, r.y, r.w, r.h));
+            }
+        }
+        finally
+        {
+            SDL_free(displays);
+        }
+        return areas;
+    }
+
     public void Show() => SDL_ShowWindow(_window);
 
     public void Swap() => SDL_GL_SwapWindow(_window);
