@@ -17,6 +17,7 @@ public sealed class AnswerPanelCtrl : QNUICtrlTemplate<AnswerPanel>
 {
     public const float OpenSeconds = 0.3f;
     public const string PicturesFolder = "Img/";
+    const string AnswerCfgPath = "Configs/AnswerCfg";
 
     readonly AnswerVoCfgMgr? _answers;
 
@@ -74,8 +75,6 @@ public sealed class AnswerPanelCtrl : QNUICtrlTemplate<AnswerPanel>
     }
 
     protected override void destoryed() => m_Lists = null;
-
-    const string AnswerCfgPath = "Configs/AnswerCfg";
 
     /// <summary>Appends the answer's row and its continuation pages.</summary>
     internal void AddLis(int answerId)
