@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Text;
 using Quen;
 using Window.Tests.Support;
@@ -27,7 +26,6 @@ public sealed class HintWindowTests : IDisposable
     static readonly (byte R, byte G, byte B) VideoBrass = (217, 158, 66);
 
     readonly string _dir = Directory.CreateTempSubdirectory("window-hints-").FullName;
-    int _shots;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
@@ -40,26 +38,21 @@ public sealed class HintWindowTests : IDisposable
         return shot;
     }
 
-    Screenshot Shot(string window)
-    {
-        XInput.Key(window, "F12");
-        var path = Path.Combine(_dir, "screenshots", string.Create(CultureInfo.InvariantCulture, $"shot-{++_shots:000}.png"));
-        ShotFiles.WaitFor(path);
-        return new Screenshot(path);
-    }
-
-    /// <summary>Screenshots until one shows what is wanted, every one checked on the way; the last one either way.</summary>
-    (Screenshot Shot, bool Ready, TimeSpan Took) WaitFor(string window, Func<Screenshot, bool> ready, TimeSpan timeout, Action<Screenshot>? onTheWay = null)
+    /// <summary>Screenshots until one shows what is wanted, each one checked on the way; the last one either way.</summary>
+    static (Screenshot Shot, bool Ready, TimeSpan Took) WaitFor(WindowGame game, Func<Screenshot, bool> ready, TimeSpan timeout, Action<Screenshot>? onTheWay = null)
     {
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            var shot = Shot(window);
+            var shot = game.Shot();
             if (ready(shot)) return (shot, true, clock.Elapsed);
             onTheWay?.Invoke(shot);
             if (clock.Elapsed > timeout) return (shot, false, clock.Elapsed);
         }
     }
+
+    // The level select's brass-edged tiles, four to a page.
+    static int LevelSelectTiles(Screenshot s) => s.Patches((176, 141, 74), 30, minPixels: 400).Count(p => p.Width is > 250 and < 290 && p.Height is > 220 and < 260);
 
     // The hint button's yellow bulb in the HUD's top right corner.
     static int BulbPixels(Screenshot s) => s.CountNear(1030, 18, 1112, 100, Bulb, 30);
@@ -117,22 +110,27 @@ public sealed class HintWindowTests : IDisposable
     [WindowFact]
     public void TheHintButtonAsksForAVideoWhoseEndOpensTheFirstStepAndAskedAgainTheAnswerOpensAtOnce()
     {
-        Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
         var picture = new Screenshot(Path.Combine(Repository.Root, "content", "Img", "hint_s1_101.png"));
         ReturningPlayer.WriteProgress(_dir, guideSeen: true);
-        using var game = GameProcess.Start(_dir, "--lang", "en", "--frames", "1000000", "--designer", "--level", "s1");
-        var w = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+        using var game = WindowGame.StartIn(_dir, null, "--lang", "en");
+        var w = game.Window;
 
-        // 1. The first level with the hint button in the HUD's corner.
-        var (level, shown, _) = WaitFor(w, s => BulbPixels(s) > 900, TimeSpan.FromSeconds(20));
+        // 1. The guide has been seen: Start opens the level select, whose open tile starts the first level, with the
+        // hint button in the HUD's corner.
+        game.WaitForReference("welcome");
+        game.Click(568, 540);
+        var (select, listed) = game.WaitFor(s => LevelSelectTiles(s) == 4);
+        Assert.True(listed, $"no level select after Start ({select.Path})");
+        game.Click(418, 220);
+        var (level, shown, _) = WaitFor(game, s => BulbPixels(s) > 900, TimeSpan.FromSeconds(20));
         Keep(level, "01-level");
         Assert.True(shown, $"no hint button in the first level: {BulbPixels(level)} bulb pixels ({level.Path})");
         // The rewarded video loads a moment after the ads start.
-        Thread.Sleep(2500);
+        Thread.Sleep(1500);
 
         // 2. The hint button asks whether to watch a video.
         XInput.Click(w, HintX, HintY);
-        var (question, asked, _) = WaitFor(w, s => QuestionPixels(s) > 600 && YesPixels(s) > 6000, TimeSpan.FromSeconds(5));
+        var (question, asked, _) = WaitFor(game, s => QuestionPixels(s) > 600 && YesPixels(s) > 6000, TimeSpan.FromSeconds(5));
         Keep(question, "02-question");
         Assert.True(asked, $"no question after the hint button: {QuestionPixels(question)} text and {YesPixels(question)} yes-button pixels ({question.Path})");
         Assert.False(AnswerUp(question, picture), $"the answer shows before its video ({question.Path})");
@@ -140,17 +138,17 @@ public sealed class HintWindowTests : IDisposable
         // 3. Yes: the question closes and the video plays, its bar filling.
         XInput.Click(w, YesX, YesY);
         XInput.MoveTo(w, 600, 300);
-        var (early, playing, _) = WaitFor(w, VideoUp, TimeSpan.FromSeconds(5));
+        var (early, playing, _) = WaitFor(game, VideoUp, TimeSpan.FromSeconds(5));
         Keep(early, "03-video-early");
         Assert.True(playing, $"no video after yes: {VideoProgress(early)} progress pixels ({early.Path})");
         Assert.True(QuestionPixels(early) < 100, $"the question is still up over the video ({early.Path})");
-        var (late, nearlyDone, _) = WaitFor(w, s => VideoProgress(s) > 8000, TimeSpan.FromSeconds(20));
+        var (late, nearlyDone, _) = WaitFor(game, s => VideoProgress(s) > 8000, TimeSpan.FromSeconds(20));
         Keep(late, "04-video-late");
         Assert.True(nearlyDone && VideoUp(late), $"the video's bar did not fill: {VideoProgress(late)} pixels ({late.Path})");
         Assert.True(VideoProgress(late) > VideoProgress(early) * 3, $"the bar did not grow: {VideoProgress(early)} then {VideoProgress(late)} ({late.Path})");
 
         // 4. Played to its end, the video gives way to the answer panel on the first step: the vase ringed on the desk.
-        var (answer, answered, _) = WaitFor(w, s => AnswerUp(s, picture), TimeSpan.FromSeconds(10));
+        var (answer, answered, _) = WaitFor(game, s => AnswerUp(s, picture), TimeSpan.FromSeconds(10));
         Keep(answer, "05-answer");
         Assert.True(answered, $"no answer after the video: the picture is {PictureDistance(answer, picture)} from hint_s1_101 ({answer.Path})");
         Assert.False(VideoUp(answer), $"the video is still up over the answer ({answer.Path})");
@@ -158,14 +156,14 @@ public sealed class HintWindowTests : IDisposable
         // 5. Closed, the room is back.
         XInput.Click(w, CloseX, CloseY);
         XInput.MoveTo(w, 600, 300);
-        var (room, closed, _) = WaitFor(w, s => BulbPixels(s) > 900 && !AnswerUp(s, picture), TimeSpan.FromSeconds(5));
+        var (room, closed, _) = WaitFor(game, s => BulbPixels(s) > 900 && !AnswerUp(s, picture), TimeSpan.FromSeconds(5));
         Keep(room, "06-closed");
         Assert.True(closed, $"the answer panel did not close ({room.Path})");
 
         // 6. Asked again, the answer opens at once: no question and no video on the way.
         XInput.Click(w, HintX, HintY);
         XInput.MoveTo(w, 600, 300);
-        var (again, reopened, took) = WaitFor(w, s => AnswerUp(s, picture), TimeSpan.FromSeconds(5), s =>
+        var (again, reopened, took) = WaitFor(game, s => AnswerUp(s, picture), TimeSpan.FromSeconds(5), s =>
         {
             Assert.False(VideoUp(s), $"a video plays for an answer already paid ({s.Path})");
             Assert.False(QuestionPixels(s) > 600 && YesPixels(s) > 6000, $"the question comes back for an answer already paid ({s.Path})");
@@ -174,7 +172,7 @@ public sealed class HintWindowTests : IDisposable
         Assert.True(reopened, $"the paid answer did not open again ({again.Path})");
         Assert.True(took < TimeSpan.FromSeconds(3), $"the paid answer took {took.TotalSeconds:0.0} s to open");
 
-        game.Dispose();
+        game.Close();
         Assert.Contains("\"s1\":{\"ID\":\"s1\",\"Type\":1,\"AnswerLis\":[101]}", SavedProgress(), StringComparison.Ordinal);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Core;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
 using EscapeRoom.Core;
@@ -146,6 +147,21 @@ public sealed class AnswerPanelTests : IDisposable
         var hud = ((GameUICtrl)QNUIMananger.SP.GetUICtrl(OBUIConfig.GameUI)!).View!;
         Assert.Same(hud.Transform, View.Transform.Parent);
         Assert.Equal(hud.Transform.ChildCount - 1, hud.DragLayer.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void TheKeyboardTurnsThePagesAndEscapeClosesThePanel()
+    {
+        var game = StartLevel();
+        OpenAndSettle(11);
+
+        // The first key shows the focus on the next page's button, the second presses it.
+        game.Game.Player.PressKey(Key.Enter);
+        game.Game.Player.PressKey(Key.Enter);
+        Assert.Equal("second", Page().Text);
+        game.Game.Player.PressKey(Key.Escape);
+
+        Assert.False(RewardGame.Shown("AnswerPanel"));
     }
 
     [Fact]

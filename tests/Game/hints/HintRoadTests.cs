@@ -4,7 +4,6 @@ using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using EscapeRoom.Hints;
-using EscapeRoom.Level;
 
 namespace Game.Tests.Hints;
 
@@ -37,6 +36,7 @@ public sealed class HintRoadTests
                 Assert.False(RewardGame.Shown("AnswerPanel"));
 
                 game.VideoEnds(watchedToTheEnd: true);
+                game.Game.Step(20);
                 Assert.True(RewardGame.Shown("AnswerPanel"));
                 Assert.Equal(FirstHint, RewardGame.TextOf("TipText"));
                 Assert.Same(Assets.Load<Sprite>("Img/hint_s1_101"), SceneObject.Find("TipImg")!.GetComponent<Image>()!.Sprite);
@@ -46,11 +46,18 @@ public sealed class HintRoadTests
                 Assert.False(RewardGame.Shown("AnswerPanel"));
                 AssertOpensAtOnce(game);
 
-                // The level played again from its start: its steps are to be passed anew, its paid answer stays paid.
+                // The level played again from its start through the settings panel: its steps are to be passed anew,
+                // its paid answer stays paid.
                 game.Tap("AnswerCloseBtn");
-                LevelManager.SP.ResetLevel();
+                game.Tap("ArrowRight");
+                game.Tap("Vase");
+                Assert.Equal([101], ADManager.SP.tempUnlock);
+                game.Tap("MenuBtn");
+                game.Game.Step(20);
+                game.Tap("ResetBtn");
                 game.Game.Step(20);
                 Assert.Empty(ADManager.SP.tempUnlock);
+                Assert.Equal("s 1", game.Game.ActiveState("Vase"));
                 AssertOpensAtOnce(game);
                 Assert.Equal(1, game.VideosShown);
             }
@@ -69,6 +76,8 @@ public sealed class HintRoadTests
     static void AssertOpensAtOnce(RewardGame game)
     {
         game.Tap("TipBtn");
+        // The box grows to its size before the player reads or taps in it.
+        game.Game.Step(20);
         Assert.False(RewardGame.Shown("TipADPanel"), "a paid answer asked for a video again");
         Assert.True(RewardGame.Shown("AnswerPanel"));
         Assert.Equal(FirstHint, RewardGame.TextOf("TipText"));

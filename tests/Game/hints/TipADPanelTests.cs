@@ -1,3 +1,4 @@
+using Engine.Input;
 using Engine.Platform;
 using EscapeRoom.Core;
 using EscapeRoom.Hints;
@@ -49,6 +50,23 @@ public sealed class TipADPanelTests
 
         Offer(() => runsWhileShown.Add(RewardGame.Shown("TipADPanel")), TipADPanelCtrl.KindHint);
         game.Tap(button);
+
+        Assert.False(RewardGame.Shown("TipADPanel"));
+        Assert.Equal(runs ? [false] : [], runsWhileShown);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void TheKeyboardAnswersTooEscapeClosesWithoutTheCallbackAndEnterSaysYes(Key key, bool runs)
+    {
+        using var game = new RewardGame();
+        var runsWhileShown = new List<bool>();
+
+        Offer(() => runsWhileShown.Add(RewardGame.Shown("TipADPanel")), TipADPanelCtrl.KindHint);
+        // The first key of the keyboard shows where the focus starts: on yes.
+        if (key == Key.Enter) game.Game.Player.PressKey(key);
+        game.Game.Player.PressKey(key);
 
         Assert.False(RewardGame.Shown("TipADPanel"));
         Assert.Equal(runs ? [false] : [], runsWhileShown);
