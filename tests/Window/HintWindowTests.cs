@@ -31,10 +31,16 @@ public sealed class HintWindowTests : IDisposable
 
     static string Kept(string name) => Path.Combine(Repository.Failures, "hints", name + ".png");
 
-    static Screenshot Keep(Screenshot shot, string name)
+    readonly List<string> _measures = [];
+
+    /// <summary>Keeps the screenshot, and what was measured on it in measures.txt beside it, for a person to look at.</summary>
+    Screenshot Keep(Screenshot shot, string name, Screenshot picture)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Kept(name))!);
         File.Copy(shot.Path, Kept(name), overwrite: true);
+        _measures.Add($"{name}: hint bulb {BulbPixels(shot)}, question text {QuestionPixels(shot)}, yes button {YesPixels(shot)}, " +
+            $"video badge and bar {VideoUp(shot)} ({VideoProgress(shot)} bar pixels), answer picture {PictureDistance(shot, picture)} from hint_s1_101, answer shown {AnswerUp(shot, picture)}");
+        File.WriteAllLines(Path.Combine(Repository.Failures, "hints", "measures.txt"), _measures);
         return shot;
     }
 
@@ -98,7 +104,17 @@ public sealed class HintWindowTests : IDisposable
         return ((int)(r / n), (int)(g / n), (int)(b / n));
     }
 
-    static bool AnswerUp(Screenshot s, Screenshot picture) => PictureDistance(s, picture) < 24 && s.CountNear(686, 120, 1030, 200, Cream, 40) > 300;
+    // Other screens are 90 and more away from the picture; the panel still growing into place some 20; at rest it is within a few steps.
+    static bool AnswerUp(Screenshot s, Screenshot picture) => PictureDistance(s, picture) < 30 && s.CountNear(686, 120, 1030, 200, Cream, 40) > 300;
+
+    /// <summary>The answer panel once its box has come to rest: it shows the hint picture as drawn.</summary>
+    static Screenshot AnswerAtRest(WindowGame game, Screenshot picture)
+    {
+        Thread.Sleep(500);
+        var shot = game.SettledShot();
+        Assert.True(PictureDistance(shot, picture) < 8, $"the answer panel shows a picture {PictureDistance(shot, picture)} from hint_s1_101 ({shot.Path})");
+        return shot;
+    }
 
     string SavedProgress()
     {
@@ -123,7 +139,7 @@ public sealed class HintWindowTests : IDisposable
         Assert.True(listed, $"no level select after Start ({select.Path})");
         game.Click(418, 220);
         var (level, shown, _) = WaitFor(game, s => BulbPixels(s) > 900, TimeSpan.FromSeconds(20));
-        Keep(level, "01-level");
+        Keep(level, "01-level", picture);
         Assert.True(shown, $"no hint button in the first level: {BulbPixels(level)} bulb pixels ({level.Path})");
         // The rewarded video loads a moment after the ads start.
         Thread.Sleep(1500);
@@ -131,7 +147,7 @@ public sealed class HintWindowTests : IDisposable
         // 2. The hint button asks whether to watch a video.
         XInput.Click(w, HintX, HintY);
         var (question, asked, _) = WaitFor(game, s => QuestionPixels(s) > 600 && YesPixels(s) > 6000, TimeSpan.FromSeconds(5));
-        Keep(question, "02-question");
+        Keep(question, "02-question", picture);
         Assert.True(asked, $"no question after the hint button: {QuestionPixels(question)} text and {YesPixels(question)} yes-button pixels ({question.Path})");
         Assert.False(AnswerUp(question, picture), $"the answer shows before its video ({question.Path})");
 
@@ -139,25 +155,25 @@ public sealed class HintWindowTests : IDisposable
         XInput.Click(w, YesX, YesY);
         XInput.MoveTo(w, 600, 300);
         var (early, playing, _) = WaitFor(game, VideoUp, TimeSpan.FromSeconds(5));
-        Keep(early, "03-video-early");
+        Keep(early, "03-video-early", picture);
         Assert.True(playing, $"no video after yes: {VideoProgress(early)} progress pixels ({early.Path})");
         Assert.True(QuestionPixels(early) < 100, $"the question is still up over the video ({early.Path})");
         var (late, nearlyDone, _) = WaitFor(game, s => VideoProgress(s) > 8000, TimeSpan.FromSeconds(20));
-        Keep(late, "04-video-late");
+        Keep(late, "04-video-late", picture);
         Assert.True(nearlyDone && VideoUp(late), $"the video's bar did not fill: {VideoProgress(late)} pixels ({late.Path})");
         Assert.True(VideoProgress(late) > VideoProgress(early) * 3, $"the bar did not grow: {VideoProgress(early)} then {VideoProgress(late)} ({late.Path})");
 
         // 4. Played to its end, the video gives way to the answer panel on the first step: the vase ringed on the desk.
         var (answer, answered, _) = WaitFor(game, s => AnswerUp(s, picture), TimeSpan.FromSeconds(10));
-        Keep(answer, "05-answer");
         Assert.True(answered, $"no answer after the video: the picture is {PictureDistance(answer, picture)} from hint_s1_101 ({answer.Path})");
         Assert.False(VideoUp(answer), $"the video is still up over the answer ({answer.Path})");
+        Keep(AnswerAtRest(game, picture), "05-answer", picture);
 
         // 5. Closed, the room is back.
         XInput.Click(w, CloseX, CloseY);
         XInput.MoveTo(w, 600, 300);
         var (room, closed, _) = WaitFor(game, s => BulbPixels(s) > 900 && !AnswerUp(s, picture), TimeSpan.FromSeconds(5));
-        Keep(room, "06-closed");
+        Keep(room, "06-closed", picture);
         Assert.True(closed, $"the answer panel did not close ({room.Path})");
 
         // 6. Asked again, the answer opens at once: no question and no video on the way.
@@ -168,9 +184,9 @@ public sealed class HintWindowTests : IDisposable
             Assert.False(VideoUp(s), $"a video plays for an answer already paid ({s.Path})");
             Assert.False(QuestionPixels(s) > 600 && YesPixels(s) > 6000, $"the question comes back for an answer already paid ({s.Path})");
         });
-        Keep(again, "07-answer-again");
         Assert.True(reopened, $"the paid answer did not open again ({again.Path})");
         Assert.True(took < TimeSpan.FromSeconds(3), $"the paid answer took {took.TotalSeconds:0.0} s to open");
+        Keep(AnswerAtRest(game, picture), "07-answer-again", picture);
 
         game.Close();
         Assert.Contains("\"s1\":{\"ID\":\"s1\",\"Type\":1,\"AnswerLis\":[101]}", SavedProgress(), StringComparison.Ordinal);
