@@ -34,6 +34,10 @@ public sealed class PassGameTests
                 Assert.Equal("s 1", game.Game.ActiveState("RingBoard"));
                 Assert.Equal("s 2", game.Game.ActiveState("Lamp"));
                 Assert.Equal([SkipId], RewardGame.Saved().AnswerID);
+
+                game.Tap("SkipBtn");
+                Assert.False(RewardGame.Shown("TipADPanel"));
+                Assert.Equal(1, game.VideosShown);
             }
 
             using var later = AtTheRingBoard(dataDir);
