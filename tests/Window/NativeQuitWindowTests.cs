@@ -41,6 +41,22 @@ public sealed class NativeQuitWindowTests : IDisposable
         return (game, window);
     }
 
+    // The game's log says when the box opened or closed; under load a fixed pause may not be enough.
+    void WaitForLog(string text, int times)
+    {
+        var log = Path.Combine(_dir, "log.txt");
+        int Count() => File.Exists(log) ? CountOf(File.ReadAllText(log), text) : 0;
+        for (var i = 0; i < 200 && Count() < times; i++) Thread.Sleep(50);
+        Assert.True(Count() >= times, $"the game's log does not say \"{text}\" {times} times");
+    }
+
+    static int CountOf(string haystack, string needle)
+    {
+        var count = 0;
+        for (var at = haystack.IndexOf(needle, StringComparison.Ordinal); at >= 0; at = haystack.IndexOf(needle, at + needle.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
     string SavedProgress()
     {
         var bytes = File.ReadAllBytes(Path.Combine(_dir, "UserData.quen"));
@@ -75,14 +91,16 @@ public sealed class NativeQuitWindowTests : IDisposable
         {
             XInput.Key(w, "F12");                   // 1: the level
             XInput.Key(w, "Escape");
-            Thread.Sleep(300);
+            WaitForLog("the quit box opens", 1);
             XInput.Key(w, "F12");                   // 2: the quit box over it
+            ShotFiles.WaitFor(Shot(2));
             XInput.Key(w, "Escape");
-            Thread.Sleep(300);
+            WaitForLog("the player stays", 1);
             XInput.Key(w, "F12");                   // 3: the level again
+            ShotFiles.WaitFor(Shot(3));
             var progress = SavedProgress();
             XInput.Key(w, "Escape");
-            Thread.Sleep(300);
+            WaitForLog("the quit box opens", 2);
             PressTheLastKey(w, "Return");
 
             var (code, output) = game.WaitForExit();
@@ -115,14 +133,15 @@ public sealed class NativeQuitWindowTests : IDisposable
         {
             XInput.Key(w, "F12");                   // 1: the level
             XInput.Key(w, "Escape");
-            Thread.Sleep(300);
+            WaitForLog("the quit box opens", 1);
             XInput.Click(w, StayX, ButtonsY);
-            Thread.Sleep(300);
+            WaitForLog("the player stays", 1);
             XInput.MoveTo(w, 1000, 600);
             Thread.Sleep(300);
             XInput.Key(w, "F12");                   // 2: back in the level
+            ShotFiles.WaitFor(Shot(2));
             XInput.Key(w, "Escape");
-            Thread.Sleep(300);
+            WaitForLog("the quit box opens", 2);
             XInput.Click(w, QuitX, ButtonsY);
 
             var (code, output) = game.WaitForExit();

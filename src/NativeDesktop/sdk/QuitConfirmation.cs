@@ -30,5 +30,6 @@ internal static class QuitConfirmation
             onClose: static () => Log.Info("native exit flow: the player stays"));
         state.QuitBox = box;
         layer.Open(box);
+        Log.Info("native exit flow: the quit box opens");
     }
 }
