@@ -28,24 +28,27 @@ internal static class TemplateOverrides
                 var part = Find(root, template, entry.Name, context, at);
                 Configure(part, entry.Value, context, at);
             }
-            catch (ContentException e) when (context.Keep(e)) { }
+            catch (ContentException e) when (context.Keep(e))
+            {
+                Skip(entry.Value, context);
+            }
         }
     }
 
-    /// <summary>
-    /// A checking build goes on past a missing template without its parts: references to the ids the overrides would
-    /// have given follow from that fault and are not faults of their own.
-    /// </summary>
+    /// <summary>A checking build goes on past a missing template without its parts.</summary>
     public static void SkipForMissingTemplate(JsonElement overrides, BuildContext context)
     {
         if (overrides.ValueKind != JsonValueKind.Object) return;
-        foreach (var entry in overrides.EnumerateObject())
-        {
-            if (entry.Value.ValueKind != JsonValueKind.Object) continue;
-            RegisterFaultyId(entry.Value, context);
-            if (!entry.Value.TryGetProperty("components", out var components) || components.ValueKind != JsonValueKind.Array) continue;
-            foreach (var component in components.EnumerateArray()) RegisterFaultyId(component, context);
-        }
+        foreach (var entry in overrides.EnumerateObject()) Skip(entry.Value, context);
+    }
+
+    /// <summary>References to the ids a part's overrides would have given follow from its fault, not faults of their own.</summary>
+    static void Skip(JsonElement spec, BuildContext context)
+    {
+        if (spec.ValueKind != JsonValueKind.Object) return;
+        RegisterFaultyId(spec, context);
+        if (!spec.TryGetProperty("components", out var components) || components.ValueKind != JsonValueKind.Array) return;
+        foreach (var component in components.EnumerateArray()) RegisterFaultyId(component, context);
     }
 
     static void RegisterFaultyId(JsonElement spec, BuildContext context)

@@ -138,10 +138,11 @@ public sealed class TemplateOverrideTests : IDisposable
             { "objects": [
                 { "name": "DeskLamp", "template": "Prefabs/Lamp", "overrides": {
                     "Shade": { "components": [ { "type": "SpriteRenderer", "Sprite": "Img/none" } ] },
-                    "Wick": { "active": false },
+                    "Wick": { "id": "wick", "active": false },
                     "Shade/Bulb": { "components": [ { "type": "Tether", "Length": 5 } ] } } },
                 { "name": "Lost", "template": "Prefabs/Missing", "overrides": { "Shade": { "id": "lostshade" } } },
-                { "name": "Hook", "components": [ { "type": "Tether", "Other": "@lostshade" } ] } ] }
+                { "name": "Hook", "components": [ { "type": "Tether", "Other": "@lostshade" } ] },
+                { "name": "Snuffer", "components": [ { "type": "Tether", "Other": "@wick" } ] } ] }
             """);
         string? bulbPlace = null, shadeColliderPlace = null;
 
@@ -152,8 +153,8 @@ public sealed class TemplateOverrideTests : IDisposable
             shadeColliderPlace = built.PlaceOf(shade.GetComponent<CircleCollider>()!);
         });
 
-        // Fields are read once every object exists, so their faults come last. The reference to the missing template's
-        // part follows from that fault and is no line of its own.
+        // Fields are read once every object exists, so their faults come last. The references to the part no path
+        // found and to the missing template's part follow from those faults and are no lines of their own.
         Assert.Equal(
         [
             """Scenes/Broken: objects[0] (DeskLamp).overrides["Wick"]: template 'Prefabs/Lamp' has no part 'Wick' under its root; its parts there are 'Shade', 'Cord'""",
