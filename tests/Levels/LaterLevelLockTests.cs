@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scripting;
 using EscapeRoom.Level;
+using EscapeRoom.Playthrough;
 using EscapeRoom.Progress;
 
 namespace Levels.Tests;
@@ -82,5 +83,34 @@ public sealed class LaterLevelLockTests
 
         foreach (var key in new[] { 2, 5, 3 }) game.Tap("LampKey" + key);
         Assert.Equal("open", game.ActiveState("MountainPainting"));
+    }
+
+    // The great lamp takes its match only once it has both its oil and its beat: here the oil goes in first, and the
+    // match is refused until the clockwork's levers are set (the walkthrough sets them first).
+    [Fact]
+    public void TheLampTakesItsMatchOnlyOnceItHasItsOilAndItsBeat()
+    {
+        using var game = StartLevel("s12");
+        var walkthrough = Walkthrough.Of("s12")!;
+        var levers = walkthrough.Steps.ToList().FindIndex(step => step.Kind == StepKind.Tap && step.Object == "ClockworkPanel");
+        new Walkthrough(walkthrough.Path, walkthrough.Steps.Take(levers).ToList()).Play(game.Player);
+        game.Tap("HatchPad");
+        foreach (var flag in "DAFC") game.Tap("Flag" + flag);
+        game.Player.Step(60);
+        game.Tap("ArrowUp3");
+
+        game.Player.DragItem(123, "LampTank");
+        game.Player.DragItem(122, "LampBurner");
+        Assert.Equal("oil", game.ActiveState("LampReady"));
+        Assert.Equal("cold", game.ActiveState("LampBurner"));
+        game.Player.ExpectItem(122);
+
+        game.Tap("ArrowDown4");
+        game.Tap("ClockworkPanel");
+        foreach (var lever in new[] { 1, 2, 4 }) game.Tap("Switch" + lever);
+        game.Player.Step(60);
+        game.Tap("ArrowUp3");
+        game.Player.DragItem(122, "LampBurner");
+        game.Player.WaitForState("LampBurner", "blazing", maxFrames: 120);
     }
 }

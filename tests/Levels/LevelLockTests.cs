@@ -19,6 +19,10 @@ public sealed class LevelLockTests
     [InlineData("s4", "Slider1", new[] { "Slider1", "Slider1", "Slider3", "Slider4" }, "LockerCloseup", "locked")]
     // The fuse box wants its levers up, up, down, up: all four up.
     [InlineData("s4", "Cell1", new[] { "Cell1", "Cell2", "Cell3", "Cell4" }, "FuseCloseup", "off")]
+    // The music room's chime wants gold 3, silver 1, bronze 2: the silver bell rung twice.
+    [InlineData("s5", "Bell1", new[] { "Bell1", "Bell1", "Bell1", "Bell2", "Bell2", "Bell3", "Bell3" }, "DoorBolts", "letters")]
+    // The lighthouse's clockwork wants the beat lit, lit, dark, lit, dark: the last lever up too.
+    [InlineData("s12", "Switch1", new[] { "Switch1", "Switch2", "Switch5", "Switch4" }, "CamLevers", "s 1")]
     public void ALockStaysShutOnAnEntryOnePlaceAwayFromTheRoomsCode(string level, string firstInput, string[] wrongEntry, string lockObject, string shut)
     {
         using var game = new HeadlessGame();

@@ -724,12 +724,21 @@ def stars():
     return fade_tail(buf, 0.2)
 
 
+def handbell(pitch):
+    """A handbell of the music room's door chime rung once: a bright struck tone with a hint of its clapper, 0.9 s."""
+    buf = silence(0.9)
+    mix(buf, 0, bell_voice(note(pitch), level=1.0, decay=0.4)[0], 0.9)
+    mix(buf, 0, knock_voice(2 * note(pitch), 0.15, 80), 0.05)
+    return fade_tail(buf, 0.15)
+
+
 def rooms_s5_to_s8():
     """The sounds of levels s5 to s8, each (file name, samples, peak); the levels play them by these names."""
     sounds = [("s5_piano_" + key.lower(), piano(pitch), 0.6)
               for key, pitch in (("G", "G4"), ("A", "A4"), ("B", "B4"), ("C", "C5"), ("D", "D5"), ("E", "E5"), ("F", "F5"))]
     sounds += [
         ("s5_hatch", hatch_pop(), 0.5), ("s5_musicbox", music_box(), 0.55), ("s5_lid", lid_spring(), 0.45),
+        ("s5_bell_gold", handbell("C6"), 0.45), ("s5_bell_silver", handbell("E6"), 0.45), ("s5_bell_bronze", handbell("G5"), 0.45),
         ("s6_pot", pot_scrape(), 0.5), ("s6_handle", handle_on(), 0.45), ("s6_water", water_pour(), 0.45),
         ("s6_grow", grow(), 0.5),
         ("s7_cloth", cloth(), 0.5), ("s7_frame", frame_place(), 0.5), ("s7_photo", photo_done(), 0.55),

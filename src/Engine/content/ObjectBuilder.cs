@@ -10,7 +10,7 @@ internal static class ObjectBuilder
     static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
         "id", "name", "tag", "layer", "active", "hidden", "position", "rotation", "scale", "rect",
-        "components", "children", "template",
+        "components", "children", "template", "overrides",
     };
 
     public static SceneObject Build(JsonElement spec, Transform? parent, BuildContext context, string where)
@@ -23,10 +23,12 @@ internal static class ObjectBuilder
         where = $"{where} ({name})";
         SceneObject obj;
         var fromTemplate = spec.TryGetProperty("template", out var templatePath);
+        string? templateName = null;
         if (fromTemplate)
         {
             var path = ContentJson.String(templatePath, context, where + ".template");
             var template = Assets.Load<Template>(path);
+            templateName = path;
             if (template == null)
             {
                 // A checking build goes on with a plain object in its place.
@@ -55,21 +57,31 @@ internal static class ObjectBuilder
         context.NotePlace(obj, where);
         ApplyObjectFields(obj, spec, context, where);
         if (spec.TryGetProperty("components", out var components)) BuildComponents(obj, components, context, where, fromTemplate);
-        if (spec.TryGetProperty("children", out var children))
+        // Before the placement's own children, so that a path names only what the template built.
+        if (spec.TryGetProperty("overrides", out var overrides))
         {
-            var i = 0;
-            foreach (var child in ContentJson.Array(children, context, where + ".children"))
-            {
-                var at = $"{where}/children[{i++}]";
-                try { Build(child, obj.Transform, context, at); }
-                catch (ContentException e) when (context.Keep(e)) { }
-            }
+            if (fromTemplate) TemplateOverrides.Apply(obj, templateName!, overrides, context, where);
+            // A missing template is reported already; what it would have configured goes with it.
+            else if (templateName != null) TemplateOverrides.SkipForMissingTemplate(overrides, context);
+            else context.Report(Error(context, where + ".overrides", "only a placed template has parts to override; this object has no \"template\""));
         }
+        if (spec.TryGetProperty("children", out var children)) BuildChildren(obj, children, context, where);
         if (spec.TryGetProperty("active", out var active)) obj.SetActive(ContentJson.Bool(active, context, where + ".active"));
         return obj;
     }
 
-    static void ApplyObjectFields(SceneObject obj, JsonElement spec, BuildContext context, string where)
+    public static void BuildChildren(SceneObject obj, JsonElement children, BuildContext context, string where)
+    {
+        var i = 0;
+        foreach (var child in ContentJson.Array(children, context, where + ".children"))
+        {
+            var at = $"{where}/children[{i++}]";
+            try { Build(child, obj.Transform, context, at); }
+            catch (ContentException e) when (context.Keep(e)) { }
+        }
+    }
+
+    public static void ApplyObjectFields(SceneObject obj, JsonElement spec, BuildContext context, string where)
     {
         if (spec.TryGetProperty("id", out var id)) context.Register(ContentJson.String(id, context, where + ".id"), obj, where);
         if (spec.TryGetProperty("tag", out var tag))
@@ -88,9 +100,9 @@ internal static class ObjectBuilder
             context.Defer(t, rect, where + ".rect");
     }
 
-    /// <param name="overrideExisting">The object is a template's root: a component of a type it already has is that
-    /// component, whose fields the entry sets, rather than a second one.</param>
-    static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where, bool overrideExisting)
+    /// <param name="overrideExisting">The object was built by a template (its root or a part of it): a component of a
+    /// type it already has is that component, whose fields the entry sets, rather than a second one.</param>
+    public static void BuildComponents(SceneObject obj, JsonElement components, BuildContext context, string where, bool overrideExisting)
     {
         var i = 0;
         // Only the template's own components are overridden; those this list adds are new each.
@@ -143,5 +155,5 @@ internal static class ObjectBuilder
         return null;
     }
 
-    static ContentException Error(BuildContext context, string where, string message) => new($"{context.File}: {where}: {message}");
+    public static ContentException Error(BuildContext context, string where, string message) => new($"{context.File}: {where}: {message}");
 }

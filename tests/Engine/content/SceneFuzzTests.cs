@@ -36,7 +36,8 @@ public sealed class SceneFuzzTests
                           { "type": "TweenPosition", "to": [4, 0, 0], "duration": 1 },
                           { "type": "SendEvent", "event": "reset" } ] } ] } } ],
               "children": [ { "id": "knob", "name": "Knob", "position": [0.3, 0], "components": [ { "type": "CircleCollider", "Radius": 0.1 } ] } ] },
-            { "id": "lamp", "name": "Lamp", "template": "Prefabs/Lamp", "position": [-2, 1] },
+            { "id": "lamp", "name": "Lamp", "template": "Prefabs/Lamp", "position": [-2, 1],
+              "overrides": { "Shade": { "id": "shade", "position": [0, 0.5], "active": true, "components": [ { "type": "SpriteRenderer", "Color": "#FF8080" } ] } } },
             { "name": "Canvas", "rect": true,
               "components": [ { "type": "Canvas", "RenderMode": "ScreenCamera", "RenderCamera": "@cam" }, { "type": "CanvasScaler", "ReferenceResolution": [1136, 640], "MatchWidthOrHeight": 1 }, { "type": "UIRaycaster" } ],
               "children": [
@@ -49,8 +50,8 @@ public sealed class SceneFuzzTests
 
     static readonly string[] Keys =
     [
-        "id", "name", "tag", "layer", "active", "hidden", "position", "rotation", "scale", "rect", "components", "children", "template",
-        "type", "fsm", "states", "actions", "transitions", "variables", "start", "Sprite", "Color", "Size", "Value", "RenderCamera", "objects",
+        "id", "name", "tag", "layer", "active", "hidden", "position", "rotation", "scale", "rect", "components", "children", "template", "overrides",
+        "Shade", "type", "fsm", "states", "actions", "transitions", "variables", "start", "Sprite", "Color", "Size", "Value", "RenderCamera", "objects",
     ];
 
     [Fact]
@@ -58,7 +59,7 @@ public sealed class SceneFuzzTests
     {
         using var content = new TestContent();
         content.WritePng("Img/door.png", 64, 128)
-            .Write("Prefabs/Lamp.json", """{ "objects": [ { "name": "Lamp", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/door" } ] } ] }""")
+            .Write("Prefabs/Lamp.json", """{ "objects": [ { "name": "Lamp", "components": [ { "type": "SpriteRenderer", "Sprite": "Img/door" } ], "children": [ { "name": "Shade", "components": [ { "type": "SpriteRenderer" } ] } ] } ] }""")
             .Write("Anim/Pulse.json", """{ "layers": [ { "name": "Base", "states": [ { "name": "Pulse", "clip": "Anim/PulseClip" } ] } ] }""")
             .Write("Anim/PulseClip.json", """{ "length": 1, "loop": true, "tracks": [ { "path": "", "scale": [ { "time": 0, "value": [1, 1] }, { "time": 1, "value": [2, 2] } ] } ] }""");
         using var host = new EngineHost(new HeadlessBackend());

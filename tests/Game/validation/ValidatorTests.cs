@@ -138,6 +138,31 @@ public sealed class ValidatorTests(FixtureGame fixture) : IClassFixture<FixtureG
     }
 
     [Fact]
+    public void WhatAPlacementsOverridesConfigureIsCheckedAndNamedByItsPlaceInThePlacingFile()
+    {
+        var result = fixture.Validate(new Dictionary<string, string>
+        {
+            ["Prefabs/Vault.json"] = """
+                { "objects": [ { "name": "Vault", "components": [ { "type": "Lv3Game" } ], "children": [
+                    { "name": "Lock", "components": [ { "type": "PasswordCtrl" } ] } ] } ] }
+                """,
+            ["Scenes/f3.json"] = """
+                { "objects": [
+                    { "name": "Vault", "template": "Prefabs/Vault",
+                      "components": [ { "type": "StateMachine", "fsm": { "name": "Vault", "states": [ { "name": "s 0" } ] } } ],
+                      "overrides": { "Lock": { "components": [ { "type": "PasswordCtrl", "fsm": "@door", "fsmState": "opne" } ] } } },
+                    { "id": "door", "name": "Door", "components": [ { "type": "StateMachine", "fsm": { "name": "Door", "states": [ { "name": "open" } ] } } ] } ] }
+                """,
+        });
+
+        Assert.Equal(
+        [
+            "error: Scenes/f3.json: objects[0] (Vault).components[0] (StateMachine): machine 'Vault' on Vault has no state 's 1' (the ring board reports its solution to it); its states are 's 0'",
+            "error: Scenes/f3.json: objects[0] (Vault).overrides[\"Lock\"].components[0] (PasswordCtrl).fsmState: machine 'Door' on Door has no state 'opne'; its states are 'open'",
+        ], result.Problems.Select(p => p.ToString()));
+    }
+
+    [Fact]
     public void AFirstSceneThatIsNotThereIsOneErrorAndNoWalkthroughIsPlayed()
     {
         var result = fixture.Validate(new Dictionary<string, string>

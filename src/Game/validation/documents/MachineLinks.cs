@@ -39,9 +39,11 @@ internal static class MachineLinks
     public static void CheckComponent(Component component, string file, string place, ProblemList problems)
     {
         CheckStateFields(component, file, place, problems);
-        // The ring board reports to the machine on its own object.
-        if (component is Lv3Game && component.SceneObject.GetComponent<StateMachine>() is { } own)
-            RequireState(own, Lv3Game.SolvedState, file, place, problems, "the ring board's own machine");
+        // The ring board reports to the first machine on its own object. Checked where that machine is written: a level
+        // adds it to a placed board, whose own component is the template's.
+        if (component is StateMachine machine && component.SceneObject.GetComponent<Lv3Game>() != null
+            && component.SceneObject.GetComponent<StateMachine>() == machine)
+            RequireState(machine, Lv3Game.SolvedState, file, place, problems, "the ring board reports its solution to it");
     }
 
     public static void CheckAction(ScriptAction action, StateMachine owner, string file, string place, ProblemList problems)
