@@ -16,6 +16,8 @@ internal sealed record AppOptions
     /// <summary>The window size asked for; a window larger than the screen is cut to it when it opens.</summary>
     public WindowSize Window { get; init; } = DefaultWindow;
     public bool Timing { get; init; }
+    /// <summary>Frames as fast as they draw, without vsync or pacing (for measuring the frame's cost).</summary>
+    public bool Uncapped { get; init; }
     public string? Scene { get; init; }
     public string? Channel { get; init; }
 
@@ -30,6 +32,7 @@ internal sealed record AppOptions
           --scene NAME        start in that scene instead of the first one
           --channel NAME      the distribution channel the native side reports (default "default")
           --timing            print start-up and frame timings
+          --uncapped          draw frames as fast as they go, without waiting for the display
         """;
 
     public static AppOptions Parse(string[] args)
@@ -50,6 +53,7 @@ internal sealed record AppOptions
                 "--scene" => options with { Scene = Value() },
                 "--channel" => options with { Channel = Value() },
                 "--timing" => options with { Timing = true },
+                "--uncapped" => options with { Uncapped = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }

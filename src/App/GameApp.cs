@@ -50,11 +50,16 @@ internal static class GameApp
         using (host)
         {
             new ScreenshotKey(backend).Attach(host);
+            var timing = options.Timing ? new FrameTiming() : null;
+            timing?.Attach(host);
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
             host.Run(options.Frames);
-            if (options.Timing)
+            if (timing != null)
+            {
                 Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
+                Log.Info(timing.Report());
+            }
             if (options.Screenshot != null)
             {
                 try
@@ -96,6 +101,8 @@ internal static class GameApp
         var usable = DesktopBackend.UsableDisplaySize() is var (w, h) ? new WindowSize(w, h) : default;
         var fitted = WindowSize.Fit(options.Window, usable);
         if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
-        return DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
+        var desktop = DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
+        if (desktop != null) desktop.Uncapped = options.Uncapped;
+        return desktop;
     }
 }

@@ -48,13 +48,12 @@ public sealed partial class DesktopBackend
         }
         _screenshotsDue.Clear();
         _inFrame = false;
-        if (!_shown)
-        {
-            // Shown only now, so the first thing on screen is a drawn frame.
-            _window.Show();
-            _shown = true;
-        }
+        var first = !_shown;
+        // Shown only now, so the first thing on screen is a drawn frame.
+        if (first) _window.Show();
+        _shown = true;
         _window.Swap();
+        if (first) Log.Info("window shown with its first frame");
         _pacer.EndFrame();
     }
 

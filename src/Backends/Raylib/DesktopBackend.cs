@@ -103,6 +103,17 @@ public sealed partial class DesktopBackend : IBackend
     public bool HasFocus { get; private set; } = true;
     public float FrameSeconds => _pacer.LastFrameSeconds;
 
+    /// <summary>Frames follow each other as fast as they draw, without vsync or pacing (for measuring a frame's cost).</summary>
+    public bool Uncapped
+    {
+        get => _pacer.Uncapped;
+        set
+        {
+            _pacer.Uncapped = value;
+            _window.SetVsync(!value);
+        }
+    }
+
     /// <summary>Text widths measured with the real font (the UI asks through this).</summary>
     public RaylibFonts Fonts => _fonts;
 
