@@ -10,9 +10,8 @@ namespace Backends.Desktop;
 
 /// <summary>
 /// A real window: SDL owns it, its OpenGL context and every input event; raylib's GL layer draws into it. Each frame
-/// is drawn into an off-screen target the size of the game's screen (so post effects and screenshots see the whole
-/// frame), then shown in the window's <see cref="Area"/> with black bars around it when the window's shape is
-/// outside the allowed range.
+/// is drawn into the window's <see cref="Area"/>, with black bars around it when the window's shape is outside the
+/// allowed range; only a frame with post effects goes through an off-screen target first.
 /// </summary>
 public sealed partial class DesktopBackend : IBackend
 {
@@ -145,7 +144,7 @@ public sealed partial class DesktopBackend : IBackend
     public void Dispose()
     {
         _signals.Dispose();
-        DisposeTargets();
+        _effectTargets.Dispose();
         _shaders.Dispose();
         TextMeasure.Measurer = new EstimatedTextMeasurer();
         _fonts.Dispose();

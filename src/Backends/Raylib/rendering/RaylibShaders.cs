@@ -39,6 +39,9 @@ internal sealed class RaylibShaders : IDisposable
         }
     }
 
+    /// <summary>Whether the material has a compiled shader of its own (else it draws as the default drawing).</summary>
+    public bool CanDraw(Material material) => ShaderTable.Find(_variants, material) is >= 0 and var index && _shaders[index] != null;
+
     /// <summary>The shader to draw a material with, its uniforms set from the material; null for the default drawing.</summary>
     public Shader? Bind(Material material)
     {
