@@ -11,10 +11,14 @@ namespace Engine.Rendering;
 public static class SortingLayers
 {
     static List<string> _names = ["Default"];
+    static Dictionary<string, int> _ids = new(StringComparer.Ordinal) { ["Default"] = 0 };
 
-    static SortingLayers() => ProcessWide.OnReset(static () => _names = ["Default"]);
+    static SortingLayers() => ProcessWide.OnReset(static () => Configure(["Default"]));
 
     public static IReadOnlyList<string> Names => _names;
+
+    /// <summary>Changes each time the layers are configured, so that ids worked out before are worked out again.</summary>
+    public static int Version { get; private set; }
 
     public static void Configure(IEnumerable<string> backToFront)
     {
@@ -22,7 +26,11 @@ public static class SortingLayers
         foreach (var n in backToFront)
             if (!names.Contains(n)) names.Add(n);
         if (!names.Contains("Default")) names.Insert(0, "Default");
+        var ids = new Dictionary<string, int>(names.Count, StringComparer.Ordinal);
+        for (var i = 0; i < names.Count; i++) ids[names[i]] = i;
         _names = names;
+        _ids = ids;
+        Version++;
     }
 
     /// <summary>Reads "Settings/SortingLayers" when the content has it.</summary>
@@ -40,12 +48,9 @@ public static class SortingLayers
         }
     }
 
-    public static bool Exists(string name) => _names.Contains(name);
+    public static bool Exists(string name) => _ids.ContainsKey(name);
 
     /// <summary>Drawing rank of a layer; unknown names draw as "Default".</summary>
-    public static int IdOf(string? name)
-    {
-        var i = name == null ? -1 : _names.IndexOf(name);
-        return i >= 0 ? i : _names.IndexOf("Default");
-    }
+    public static int IdOf(string? name) =>
+        name != null && _ids.TryGetValue(name, out var id) ? id : _ids["Default"];
 }
