@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Reference;
 
@@ -13,14 +14,14 @@ public sealed class RecordedFrame
     public byte[] Clear { get; set; } = [0, 0, 0, 255];
     public List<RecordedCommand> Commands { get; set; } = [];
 
-    static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
-
+    /// <summary>Read with generated code, so that the reference's start-up is not spent compiling a serializer.</summary>
     public static RecordedFrame Load(string path) =>
-        JsonSerializer.Deserialize<RecordedFrame>(File.ReadAllBytes(path), Options)
+        JsonSerializer.Deserialize(File.ReadAllBytes(path), RecordedFrameJson.Default.RecordedFrame)
         ?? throw new InvalidDataException($"{path}: not a recorded frame");
-
-    public void Save(string path) => File.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(this, Options));
 }
+
+[JsonSerializable(typeof(RecordedFrame))]
+internal sealed partial class RecordedFrameJson : JsonSerializerContext;
 
 public sealed class RecordedCommand
 {

@@ -18,6 +18,7 @@ internal sealed unsafe class Replay : IDisposable
     public Replay(RecordedFrame frame)
     {
         _frame = frame;
+        var characters = new Dictionary<string, string>();
         foreach (var c in frame.Commands)
         {
             if (c.Texture != null && !_textures.ContainsKey(c.Texture))
@@ -26,9 +27,9 @@ internal sealed unsafe class Replay : IDisposable
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 _textures[c.Texture] = texture;
             }
+            if (c.Font != null) characters[c.Font] = characters.GetValueOrDefault(c.Font, Basic) + c.Text;
         }
-        foreach (var file in frame.Commands.Where(c => c.Font != null).Select(c => c.Font!).Distinct())
-            _fonts[file] = LoadFont(file, Basic + string.Concat(frame.Commands.Where(c => c.Font == file).Select(c => c.Text)));
+        foreach (var (file, text) in characters) _fonts[file] = LoadFont(file, text);
     }
 
     static Font LoadFont(string file, string characters)
@@ -36,7 +37,8 @@ internal sealed unsafe class Replay : IDisposable
         var codepoints = new HashSet<int>();
         for (var i = 0; i < characters.Length; i++)
             if (characters[i] >= 32) codepoints.Add(char.IsSurrogatePair(characters, i) ? char.ConvertToUtf32(characters[i], characters[++i]) : characters[i]);
-        var list = codepoints.ToArray();
+        var list = new int[codepoints.Count];
+        codepoints.CopyTo(list);
         var bytes = File.ReadAllBytes(file);
         GlyphInfo* glyphs;
         fixed (byte* b = bytes)
