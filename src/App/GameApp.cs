@@ -21,17 +21,21 @@ internal static class GameApp
     {
         var clock = Stopwatch.StartNew();
         IBackend? backend = null;
+        BackgroundAudioDevice? audio = null;
         EngineHost? host = null;
         try
         {
             var settings = Prepare(options);
+            // Opens while the window does, off the way to the first frame.
+            audio = options.Headless ? null : BackgroundAudioDevice.OpenRaylib();
             backend = OpenBackend(options, out var failure);
             if (backend == null)
             {
                 Log.Error($"the game cannot open its window: {failure}");
+                audio?.Dispose();
                 return 3;
             }
-            host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
+            host = new EngineHost(backend, audio);
             host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
             // A first scene that is missing or malformed has been reported in one line by the scene loader.
             if (!host.Start(options.Scene ?? settings.FirstScene, typeof(Quen.QNDirector).Assembly, typeof(Launch).Assembly))
@@ -44,7 +48,11 @@ internal static class GameApp
         {
             StartupFailure.Report(e);
             host?.Dispose();
-            if (host == null) backend?.Dispose();
+            if (host == null)
+            {
+                audio?.Dispose();
+                backend?.Dispose();
+            }
             return 1;
         }
         using (host)

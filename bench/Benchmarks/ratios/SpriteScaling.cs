@@ -10,7 +10,9 @@ internal static class SpriteScaling
     {
         using var field = new SpriteField();
         field.Add(sprites);
-        for (var i = 0; i < 60; i++) field.Step();
+        // Long enough for the frame's code to reach its optimised tier.
+        var warm = Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 500) field.Step();
         var results = new List<double>(batches);
         var clock = new Stopwatch();
         for (var b = 0; b < batches; b++)
@@ -23,17 +25,17 @@ internal static class SpriteScaling
     }
 
     /// <summary>Milliseconds to build that many sprite objects in a fresh host, over several hosts.</summary>
-    public static Spread BuildMilliseconds(int sprites, int repeats = 7)
+    public static Spread BuildMilliseconds(int sprites, int repeats = 7, int warmUps = 3)
     {
         var results = new List<double>(repeats);
         var clock = new Stopwatch();
-        for (var r = 0; r < repeats; r++)
+        for (var r = -warmUps; r < repeats; r++)
         {
             using var field = new SpriteField();
             GC.Collect();
             clock.Restart();
             field.Add(sprites);
-            results.Add(clock.Elapsed.TotalMilliseconds);
+            if (r >= 0) results.Add(clock.Elapsed.TotalMilliseconds);
         }
         return new Spread(results);
     }
