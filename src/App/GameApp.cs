@@ -23,18 +23,20 @@ internal static class GameApp
         IBackend? backend = null;
         BackgroundAudioDevice? audio = null;
         EngineHost? host = null;
+        StartupWork<GameSettings>? preparing = null;
         try
         {
-            var settings = Prepare(options);
-            // Opens while the window does, off the way to the first frame.
-            audio = options.Headless ? null : BackgroundAudioDevice.OpenRaylib();
-            backend = OpenBackend(options, out var failure);
+            preparing = new StartupWork<GameSettings>(() => Prepare(options));
+            backend = OpenBackend(options, out var failure, out var opened);
+            var settings = preparing.Join();
+            foreach (var line in opened) Log.Info(line);
             if (backend == null)
             {
                 Log.Error($"the game cannot open its window: {failure}");
-                audio?.Dispose();
                 return 3;
             }
+            // Opens while the engine starts, off the way to the first frame.
+            audio = options.Headless ? null : BackgroundAudioDevice.OpenRaylib();
             host = new EngineHost(backend, audio);
             host.Input.MouseActsAsTouch = settings.MouseActsAsTouch;
             // A first scene that is missing or malformed has been reported in one line by the scene loader.
@@ -46,6 +48,7 @@ internal static class GameApp
         }
         catch (Exception e)
         {
+            preparing?.Finish();
             StartupFailure.Report(e);
             host?.Dispose();
             if (host == null)
@@ -103,16 +106,22 @@ internal static class GameApp
         return settings;
     }
 
-    /// <summary>The window takes the size asked for, cut to the display's usable area when it is larger.</summary>
-    static IBackend? OpenBackend(AppOptions options, out string? failure)
+    /// <summary>
+    /// The window takes the size asked for, cut to the display's usable area when it is larger. It opens while the log
+    /// is still being set up, so what is worth logging about it comes back in <paramref name="opened"/>.
+    /// </summary>
+    static IBackend? OpenBackend(AppOptions options, out string? failure, out List<string> opened)
     {
         failure = null;
+        opened = [];
         if (options.Headless) return new HeadlessBackend(options.Window.Width, options.Window.Height);
         var usable = DesktopBackend.UsableDisplaySize() is var (w, h) ? new WindowSize(w, h) : default;
         var fitted = WindowSize.Fit(options.Window, usable);
-        if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
+        if (fitted != options.Window) opened.Add($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
         var desktop = DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
-        if (desktop != null) desktop.Uncapped = options.Uncapped;
+        if (desktop == null) return null;
+        desktop.Uncapped = options.Uncapped;
+        opened.Add(desktop.Description);
         return desktop;
     }
 }

@@ -2,7 +2,6 @@ using Backends.Desktop.Rendering;
 using Backends.Desktop.Window;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Platform;
 using Engine.UI;
 using Raylib_cs;
 
@@ -36,8 +35,11 @@ public sealed partial class DesktopBackend : IBackend
         _signals = QuitOnSignals();
         TextMeasure.Measurer = _fonts;
         RefreshSize();
-        Log.Info($"window {WindowWidth}x{WindowHeight} opened (SDL {SdlVersion}, vsync {(window.VsyncAccepted ? "on" : "refused")})");
+        Description = $"window {WindowWidth}x{WindowHeight} opened (SDL {SdlVersion}, vsync {(window.VsyncAccepted ? "on" : "refused")})";
     }
+
+    /// <summary>What was opened, for the log: the size, SDL's version and whether vsync was accepted.</summary>
+    public string Description { get; }
 
     /// <summary>Opens the window, or explains why it cannot (no display, no OpenGL 3.3) without crashing.</summary>
     public static DesktopBackend? TryOpen(int width, int height, string title, out string? failure)

@@ -1,5 +1,5 @@
-using Engine.Core;
 using Engine.Content;
+using Engine.Core;
 using Engine.Platform;
 
 namespace Engine.Rendering;

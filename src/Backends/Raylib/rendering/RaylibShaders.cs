@@ -12,27 +12,35 @@ namespace Backends.Desktop.Rendering;
 /// </summary>
 internal sealed class RaylibShaders : IDisposable
 {
-    readonly IReadOnlyList<ShaderVariant> _variants;
-    readonly Shader?[] _shaders;
-    readonly bool[] _tried;
-    readonly int[][] _locations;
+    IReadOnlyList<ShaderVariant> _variants = [];
+    Shader?[] _shaders = [];
+    bool[] _tried = [];
+    int[][] _locations = [];
+    bool _loaded;
 
-    public RaylibShaders()
+    /// <summary>The content's table, read when a material first asks (the window opens before content is set up).</summary>
+    IReadOnlyList<ShaderVariant> Variants
     {
-        _variants = ShaderTable.Load();
-        _shaders = new Shader?[_variants.Count];
-        _tried = new bool[_variants.Count];
-        _locations = new int[_variants.Count][];
-        for (var i = 0; i < _variants.Count; i++) _locations[i] = [];
+        get
+        {
+            if (_loaded) return _variants;
+            _loaded = true;
+            _variants = ShaderTable.Load();
+            _shaders = new Shader?[_variants.Count];
+            _tried = new bool[_variants.Count];
+            _locations = new int[_variants.Count][];
+            for (var i = 0; i < _variants.Count; i++) _locations[i] = [];
+            return _variants;
+        }
     }
 
     /// <summary>Whether the material has a shader of its own that compiles (else it draws as the default drawing).</summary>
-    public bool CanDraw(Material material) => Compiled(ShaderTable.Find(_variants, material)) != null;
+    public bool CanDraw(Material material) => Compiled(ShaderTable.Find(Variants, material)) != null;
 
     /// <summary>The shader to draw a material with, its uniforms set from the material; null for the default drawing.</summary>
     public Shader? Bind(Material material)
     {
-        var index = ShaderTable.Find(_variants, material);
+        var index = ShaderTable.Find(Variants, material);
         if (Compiled(index) is not { } shader) return null;
         var uniforms = _variants[index].Uniforms;
         var locations = _locations[index];
