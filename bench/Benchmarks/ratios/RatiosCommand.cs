@@ -69,6 +69,7 @@ internal static class RatiosCommand
         }
 
         var (save, raw, bytes) = SaveTiming.Measure(400);
+        var saveSteps = SaveTiming.Steps(200);
         var perSprite = new Dictionary<int, Spread>();
         foreach (var n in new[] { 10, 100, 1000, 5000 }) perSprite[n] = SpriteScaling.FrameMicrosecondsPerSprite(n);
         var build1000 = SpriteScaling.BuildMilliseconds(1000);
@@ -91,6 +92,9 @@ internal static class RatiosCommand
         Console.WriteLine();
         Console.WriteLine($"{runs} runs of each, medians (range); ratios per run pair; save over {save.Count} rounds");
         Console.Write(table);
+        Console.WriteLine();
+        Console.WriteLine("the save's steps on their own (median µs):");
+        foreach (var (step, us) in saveSteps) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {us,8:F1}  {step}"));
         return 0;
     }
 
