@@ -38,4 +38,14 @@ internal sealed class FrameTiming
         return string.Create(CultureInfo.InvariantCulture,
             $"timing: steady frames {steady}: {wall / steady:F3} ms wall, {cpu / steady:F3} ms cpu per frame");
     }
+
+    /// <summary>The process's peak memory and how much of it the managed heap holds now.</summary>
+    public string Memory()
+    {
+        _process.Refresh();
+        var gc = GC.GetGCMemoryInfo();
+        const double MB = 1 << 20;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"timing: memory peak {_process.PeakWorkingSet64 / MB:F1} MB; managed: {GC.GetTotalAllocatedBytes() / MB:F1} MB allocated in all, {GC.GetTotalMemory(false) / MB:F1} MB in use, {gc.TotalCommittedBytes / MB:F1} MB committed, {GC.CollectionCount(0)} collections");
+    }
 }

@@ -70,6 +70,7 @@ internal static class GameApp
             {
                 Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
                 Log.Info(timing.Report());
+                Log.Info(timing.Memory());
                 if (backend is DesktopBackend desktop)
                     Log.Info($"timing: {desktop.OffscreenFrames} of {host.Time.FrameCount} frames drawn through an off-screen target (post effects)");
             }
