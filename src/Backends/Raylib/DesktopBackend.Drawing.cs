@@ -54,6 +54,7 @@ public sealed partial class DesktopBackend
     bool DrawFrame(DrawList frame)
     {
         _lastFrame = frame;
+        _fonts.Prepare(frame);
         var area = Area;
         var effects = 0;
         for (var i = 0; i < frame.PostEffects.Count; i++)
@@ -157,7 +158,7 @@ public sealed partial class DesktopBackend
 
     void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || _fonts.Get(c.Font, c.Text) is not { } font) return;
+        if (string.IsNullOrEmpty(c.Text) || _fonts.ForDrawing(c.Font) is not { } font) return;
         var spacing = c.FontSize * RaylibFonts.SpacingFraction;
         var size = Raylib.MeasureTextEx(font, c.Text, c.FontSize, spacing);
         var origin = new Vector2(size.X * c.Pivot.X, size.Y * (1 - c.Pivot.Y));
