@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Engine.Content;
 using Engine.Core;
 using Engine.Platform;
@@ -40,12 +41,24 @@ public static class SortingLayers
         if (asset == null) return;
         try
         {
-            Configure(System.Text.Json.JsonSerializer.Deserialize<string[]>(asset.Text) ?? []);
+            Configure(Parse(asset.Text));
         }
-        catch (System.Text.Json.JsonException e)
+        catch (JsonException e)
         {
             Log.Error($"Settings/SortingLayers: expected a JSON array of layer names: {e.Message}");
         }
+    }
+
+    // Read as a document: every host reads it as it starts, and the serializer's first use of a type costs the start.
+    static List<string> Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Array) throw new JsonException($"the file holds a {root.ValueKind}, not an array");
+        var names = new List<string>(root.GetArrayLength());
+        foreach (var item in root.EnumerateArray())
+            names.Add(item.ValueKind == JsonValueKind.String ? item.GetString()! : throw new JsonException($"a layer name is a {item.ValueKind}, not a string"));
+        return names;
     }
 
     public static bool Exists(string name) => _ids.ContainsKey(name);
