@@ -54,7 +54,6 @@ public sealed partial class DesktopBackend
     bool DrawFrame(DrawList frame)
     {
         _lastFrame = frame;
-        RaylibTextures.Prepare(frame);
         _fonts.Prepare(frame);
         var area = Area;
         var effects = 0;
