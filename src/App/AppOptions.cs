@@ -19,6 +19,8 @@ internal sealed record AppOptions
     /// <summary>Whether --window was given: the size asked for wins over the one remembered from the last run.</summary>
     public bool WindowGiven { get; init; }
     public bool Timing { get; init; }
+    /// <summary>Frames as fast as they draw, without vsync or pacing (for measuring the frame's cost).</summary>
+    public bool Uncapped { get; init; }
     public string? Scene { get; init; }
     public string? Channel { get; init; }
 
@@ -49,6 +51,7 @@ internal sealed record AppOptions
           --designer          designer keys: F5 reloads the scene and the tables, F1 names what is under the pointer
           --level ID          (with --designer) start straight in that level
           --state OBJECT=STATE  (with --designer, repeatable) put the object's script into that state as its scene starts
+          --uncapped          draw frames as fast as they go, without waiting for the display
         """;
 
     public static AppOptions Parse(string[] args)
@@ -73,6 +76,7 @@ internal sealed record AppOptions
                 "--designer" => options with { Designer = true },
                 "--level" => options with { Level = Value() },
                 "--state" => options with { States = [.. options.States, StateValue(arg, Value())] },
+                "--uncapped" => options with { Uncapped = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }

@@ -28,18 +28,24 @@ internal static class GameApp
         if (options.Validate) return ValidateCommand.Run();
         var clock = Stopwatch.StartNew();
         IBackend? backend = null;
+        BackgroundAudioDevice? audio = null;
         EngineHost? host = null;
         WindowMemory? windowMemory = null;
+        StartupWork<GameSettings>? preparing = null;
         try
         {
-            var settings = Prepare(options);
-            backend = OpenBackend(options, out var failure);
+            preparing = new StartupWork<GameSettings>(() => Prepare(options));
+            backend = OpenBackend(options, out var failure, out var opened);
+            var settings = preparing.Join();
+            foreach (var line in opened) Log.Info(line);
             if (backend == null)
             {
                 Log.Error($"the game cannot open its window: {failure}");
                 return 3;
             }
-            host = new EngineHost(backend, options.Headless ? null : RaylibAudioDevice.TryOpen());
+            // Opens while the engine starts, off the way to the first frame.
+            audio = options.Headless ? null : BackgroundAudioDevice.OpenRaylib();
+            host = new EngineHost(backend, audio);
             // The player's window, not a tool's: headless runs neither restore nor remember one.
             if (!options.Headless && backend is IWindowControl window)
             {
@@ -56,21 +62,34 @@ internal static class GameApp
         }
         catch (Exception e)
         {
+            preparing?.Finish();
             StartupFailure.Report(e);
             host?.Dispose();
-            if (host == null) backend?.Dispose();
+            if (host == null)
+            {
+                audio?.Dispose();
+                backend?.Dispose();
+            }
             return 1;
         }
         using (host)
         {
             if (options.Designer && !StartDesigner(host, options)) return 2;
             new ScreenshotKey(backend).Attach(host);
+            var timing = options.Timing ? new FrameTiming() : null;
+            timing?.Attach(host);
             var startup = clock.Elapsed.TotalMilliseconds;
             var frameClock = Stopwatch.StartNew();
             host.Run(options.Frames);
             windowMemory?.RememberNow();
-            if (options.Timing)
+            if (timing != null)
+            {
                 Log.Info($"timing: start-up {startup:F0} ms, {host.Time.FrameCount} frames in {frameClock.Elapsed.TotalMilliseconds:F0} ms ({frameClock.Elapsed.TotalMilliseconds / Math.Max(1, host.Time.FrameCount):F2} ms per frame)");
+                Log.Info(timing.Report());
+                Log.Info(timing.Memory());
+                if (backend is DesktopBackend desktop)
+                    Log.Info($"timing: {desktop.OffscreenFrames} of {host.Time.FrameCount} frames drawn through an off-screen target (post effects)");
+            }
             if (options.Screenshot != null)
             {
                 try
@@ -117,14 +136,22 @@ internal static class GameApp
         return settings;
     }
 
-    /// <summary>The window takes the size asked for, cut to the display's usable area when it is larger.</summary>
-    static IBackend? OpenBackend(AppOptions options, out string? failure)
+    /// <summary>
+    /// The window takes the size asked for, cut to the display's usable area when it is larger. It opens while the log
+    /// is still being set up, so what is worth logging about it comes back in <paramref name="opened"/>.
+    /// </summary>
+    static IBackend? OpenBackend(AppOptions options, out string? failure, out List<string> opened)
     {
         failure = null;
+        opened = [];
         if (options.Headless) return new HeadlessBackend(options.Window.Width, options.Window.Height);
         var usable = DesktopBackend.UsableDisplaySize() is var (w, h) ? new WindowSize(w, h) : default;
         var fitted = WindowSize.Fit(options.Window, usable);
-        if (fitted != options.Window) Log.Info($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
-        return DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
+        if (fitted != options.Window) opened.Add($"window {options.Window} does not fit the screen ({usable}); opened at {fitted}");
+        var desktop = DesktopBackend.TryOpen(fitted.Width, fitted.Height, "Room Escape", out failure);
+        if (desktop == null) return null;
+        desktop.Uncapped = options.Uncapped;
+        opened.Add(desktop.Description);
+        return desktop;
     }
 }

@@ -13,34 +13,22 @@ public sealed partial class DesktopBackend
 {
     static readonly RlColor Bars = RlColor.Black;
 
-    RenderTexture2D _target;
-    RenderTexture2D _effectTarget;
-    RenderTexture2D _lastFrame;
-    bool _hasTarget;
+    // Made the first time a frame has a post effect (the second only for a chain of two or more), and kept.
+    readonly EffectTargets _effectTargets = new();
+    DrawList? _lastFrame;
     // Between polling and presenting a frame; screenshots asked for then are taken of that frame as it is shown.
     bool _inFrame;
     readonly List<string> _screenshotsDue = [];
 
+    /// <summary>Frames presented through an off-screen target because they had a post effect; the others were drawn straight into the window.</summary>
+    public int OffscreenFrames { get; private set; }
+
+    /// <summary>How many off-screen targets exist now.</summary>
+    internal int OffscreenTargets => _effectTargets.Count;
+
     public void Present(DrawList frame)
     {
-        EnsureTargets();
-        RlglBridge.BeginTarget(_target);
-        RlglBridge.Clear(ToRl(frame.ClearColor));
-        for (var i = 0; i < frame.Count; i++) Draw(frame[i]);
-        var current = _target;
-        var spare = _effectTarget;
-        for (var i = 0; i < frame.PostEffects.Count; i++)
-        {
-            var shader = _shaders.Bind(frame.PostEffects[i]);
-            if (shader == null) continue;
-            RlglBridge.BeginTarget(spare);
-            Raylib.BeginShaderMode(shader.Value);
-            RlglBridge.Blit(current, new Rectangle(0, 0, ScreenWidth, ScreenHeight));
-            Raylib.EndShaderMode();
-            (current, spare) = (spare, current);
-        }
-        _lastFrame = current;
-        ComposeWindow(current);
+        if (DrawFrame(frame)) OffscreenFrames++;
         for (var i = 0; i < _screenshotsDue.Count; i++)
         {
             try { WriteScreenshot(_screenshotsDue[i]); }
@@ -48,30 +36,72 @@ public sealed partial class DesktopBackend
         }
         _screenshotsDue.Clear();
         _inFrame = false;
-        if (!_shown)
-        {
-            // Shown only now, so the first thing on screen is a drawn frame.
-            _window.Show();
-            _shown = true;
-        }
+        var first = !_shown;
+        // Shown only now, so the first thing on screen is a drawn frame.
+        if (first) _window.Show();
+        _shown = true;
         _window.Swap();
+        if (first) Log.Info("window shown with its first frame");
         _pacer.EndFrame();
     }
 
-    /// <summary>The window as shown: bars, and the game's frame in its area.</summary>
-    void ComposeWindow(RenderTexture2D frame)
+    /// <summary>
+    /// The window as shown, into its back buffer: bars, and the game's frame in its area. A frame without post effects
+    /// is drawn straight into the area; one with them is drawn into an off-screen target the size of the game's
+    /// screen, each effect but the last carries it to another target, and the last draws it into the area.
+    /// </summary>
+    /// <returns>Whether the frame went through an off-screen target.</returns>
+    bool DrawFrame(DrawList frame)
     {
-        RlglBridge.BeginScreen(WindowWidth, WindowHeight);
-        RlglBridge.Clear(Bars);
+        _lastFrame = frame;
+        _fonts.Prepare(frame);
         var area = Area;
-        RlglBridge.Blit(frame, new Rectangle(area.X, area.Y, area.Width, area.Height));
+        var effects = 0;
+        for (var i = 0; i < frame.PostEffects.Count; i++)
+            if (_shaders.CanDraw(frame.PostEffects[i])) effects++;
+        RlglBridge.BeginScreen(WindowWidth, WindowHeight);
+        var filled = area.Width == WindowWidth && area.Height == WindowHeight;
+        if (!filled) RlglBridge.Clear(Bars);
+        if (effects == 0)
+        {
+            RlglBridge.BeginArea(WindowHeight, area);
+            RlglBridge.ClearBox(ToRl(frame.ClearColor));
+            DrawCommands(frame);
+            RlglBridge.Flush();
+            return false;
+        }
+        var current = _effectTargets.Get(0, ScreenWidth, ScreenHeight);
+        RlglBridge.BeginTarget(current);
+        RlglBridge.ClearBox(ToRl(frame.ClearColor));
+        DrawCommands(frame);
+        var spare = 1;
+        for (var i = 0; i < frame.PostEffects.Count; i++)
+        {
+            if (_shaders.Bind(frame.PostEffects[i]) is not { } shader) continue;
+            var last = --effects == 0;
+            RenderTexture2D into = default;
+            if (last) RlglBridge.BeginArea(WindowHeight, area);
+            else RlglBridge.BeginTarget(into = _effectTargets.Get(spare, ScreenWidth, ScreenHeight));
+            Raylib.BeginShaderMode(shader);
+            RlglBridge.Blit(current, new Rectangle(0, 0, ScreenWidth, ScreenHeight));
+            Raylib.EndShaderMode();
+            if (last) break;
+            spare = 1 - spare;
+            current = into;
+        }
         RlglBridge.Flush();
+        return true;
+    }
+
+    void DrawCommands(DrawList frame)
+    {
+        for (var i = 0; i < frame.Count; i++) Draw(frame[i]);
     }
 
     /// <summary>
     /// The frame as the window shows it, bars included, read from the back buffer before the swap. Asked for during a
     /// frame, it is this frame, written when it is presented (a window resized this frame shows its new size only
-    /// then); asked for between frames, it is the last frame, composed into the back buffer again.
+    /// then); asked for between frames, it is the last frame's draw list, drawn into the back buffer again.
     /// </summary>
     public void SaveScreenshot(string path)
     {
@@ -80,8 +110,8 @@ public sealed partial class DesktopBackend
             _screenshotsDue.Add(path);
             return;
         }
-        if (!_hasTarget) throw new InvalidOperationException($"no frame drawn yet; screenshot {path} not taken");
-        ComposeWindow(_lastFrame);
+        if (_lastFrame == null) throw new InvalidOperationException($"no frame drawn yet; screenshot {path} not taken");
+        DrawFrame(_lastFrame);
         WriteScreenshot(path);
     }
 
@@ -99,31 +129,11 @@ public sealed partial class DesktopBackend
         Log.Info($"screenshot written to {full}");
     }
 
-    /// <summary>The frame's targets follow the game's screen size; they are made anew only when it changes.</summary>
-    void EnsureTargets()
-    {
-        var w = ScreenWidth;
-        var h = ScreenHeight;
-        if (_hasTarget && _target.Texture.Width == w && _target.Texture.Height == h) return;
-        DisposeTargets();
-        _target = Raylib.LoadRenderTexture(w, h);
-        _effectTarget = Raylib.LoadRenderTexture(w, h);
-        _hasTarget = true;
-    }
-
-    void DisposeTargets()
-    {
-        if (!_hasTarget) return;
-        Raylib.UnloadRenderTexture(_target);
-        Raylib.UnloadRenderTexture(_effectTarget);
-        _hasTarget = false;
-    }
-
     void Draw(in DrawCommand c)
     {
         var shader = c.Material != null ? _shaders.Bind(c.Material) : null;
         if (shader != null) Raylib.BeginShaderMode(shader.Value);
-        if (c.Clip is { } clip) RlglBridge.BeginTargetScissor(clip.X, clip.Y, clip.Width, clip.Height);
+        if (c.Clip is { } clip) RlglBridge.BeginScissor(clip.X, clip.Y, clip.Width, clip.Height);
         if (c.Kind == DrawKind.Text) DrawText(c);
         else DrawQuad(c);
         if (c.Clip != null) RlglBridge.EndScissor();
@@ -148,7 +158,7 @@ public sealed partial class DesktopBackend
 
     void DrawText(in DrawCommand c)
     {
-        if (string.IsNullOrEmpty(c.Text) || _fonts.Get(c.Font, c.Text) is not { } font) return;
+        if (string.IsNullOrEmpty(c.Text) || _fonts.ForDrawing(c.Font) is not { } font) return;
         var spacing = c.FontSize * RaylibFonts.SpacingFraction;
         var size = Raylib.MeasureTextEx(font, c.Text, c.FontSize, spacing);
         var origin = new Vector2(size.X * c.Pivot.X, size.Y * (1 - c.Pivot.Y));

@@ -2,7 +2,6 @@ using Backends.Desktop.Rendering;
 using Backends.Desktop.Window;
 using Engine.Core;
 using Engine.Hosting;
-using Engine.Platform;
 using Engine.UI;
 using Raylib_cs;
 
@@ -10,9 +9,8 @@ namespace Backends.Desktop;
 
 /// <summary>
 /// A real window: SDL owns it, its OpenGL context and every input event; raylib's GL layer draws into it. Each frame
-/// is drawn into an off-screen target the size of the game's screen (so post effects and screenshots see the whole
-/// frame), then shown in the window's <see cref="Area"/> with black bars around it when the window's shape is
-/// outside the allowed range.
+/// is drawn into the window's <see cref="Area"/>, with black bars around it when the window's shape is outside the
+/// allowed range; only a frame with post effects goes through an off-screen target first.
 /// </summary>
 public sealed partial class DesktopBackend : IBackend
 {
@@ -37,8 +35,11 @@ public sealed partial class DesktopBackend : IBackend
         _signals = QuitOnSignals();
         TextMeasure.Measurer = _fonts;
         RefreshSize();
-        Log.Info($"window {WindowWidth}x{WindowHeight} opened (SDL {SdlVersion}, vsync {(window.VsyncAccepted ? "on" : "refused")})");
+        Description = $"window {WindowWidth}x{WindowHeight} opened (SDL {SdlVersion}, vsync {(window.VsyncAccepted ? "on" : "refused")})";
     }
+
+    /// <summary>What was opened, for the log: the size, SDL's version and whether vsync was accepted.</summary>
+    public string Description { get; }
 
     /// <summary>Opens the window, or explains why it cannot (no display, no OpenGL 3.3) without crashing.</summary>
     public static DesktopBackend? TryOpen(int width, int height, string title, out string? failure)
@@ -103,6 +104,17 @@ public sealed partial class DesktopBackend : IBackend
     public bool HasFocus { get; private set; } = true;
     public float FrameSeconds => _pacer.LastFrameSeconds;
 
+    /// <summary>Frames follow each other as fast as they draw, without vsync or pacing (for measuring a frame's cost).</summary>
+    public bool Uncapped
+    {
+        get => _pacer.Uncapped;
+        set
+        {
+            _pacer.Uncapped = value;
+            _window.SetVsync(!value);
+        }
+    }
+
     /// <summary>Text widths measured with the real font (the UI asks through this).</summary>
     public RaylibFonts Fonts => _fonts;
 
@@ -134,7 +146,7 @@ public sealed partial class DesktopBackend : IBackend
     public void Dispose()
     {
         _signals.Dispose();
-        DisposeTargets();
+        _effectTargets.Dispose();
         _shaders.Dispose();
         TextMeasure.Measurer = new EstimatedTextMeasurer();
         _fonts.Dispose();

@@ -9,8 +9,10 @@ public abstract class Behaviour : Component
     bool _enabled = true;
     internal bool IsStarted;
     internal bool IsActivated;
-    internal int WorldIndex = -1;
     internal int UpdateOrder;
+    // Where the world's per-frame walk holds this behaviour (see UpdateWalk); null once released.
+    internal List<Behaviour?>? WalkList;
+    internal int WorldIndex = -1;
 
     public bool Enabled
     {

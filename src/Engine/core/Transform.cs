@@ -54,6 +54,17 @@ public class Transform : Component
         set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
     }
 
+    /// <summary>The world z alone, without the rotations and scales of x and y that <see cref="Position"/> works out.</summary>
+    internal float WorldZ
+    {
+        get
+        {
+            var z = _localPosition.Z;
+            for (var p = Parent; p != null; p = p.Parent) z = p._localPosition.Z + z * p._localScale.Z;
+            return z;
+        }
+    }
+
     /// <summary>The product of the scales up the hierarchy (rotation is ignored, as for a 2D scale).</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
 

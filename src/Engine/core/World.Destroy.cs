@@ -38,7 +38,7 @@ public sealed partial class World
             for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
             _destroyQueue.Clear();
         }
-        if (_behavioursHaveHoles) CompactBehaviours();
+        _walk.Compact();
     }
 
     /// <summary>Destroys an object and its subtree now: deactivation, destruction hooks, then detachment.</summary>
@@ -98,11 +98,7 @@ public sealed partial class World
         if (c is Behaviour b)
         {
             Host.Routines.StopAll(b);
-            if (b.WorldIndex >= 0 && b.WorldIndex < _behaviours.Count && _behaviours[b.WorldIndex] == b)
-            {
-                _behaviours[b.WorldIndex] = null;
-                _behavioursHaveHoles = true;
-            }
+            _walk.Release(b);
         }
         Host.OnComponentReleased(c);
     }
@@ -118,19 +114,5 @@ public sealed partial class World
         if (c.IsCreated) Guard(c, static x => x.RaiseDestroyed(), "OnDestroyed");
         ReleaseComponent(c);
         c.SceneObject.RemoveComponentInternal(c);
-    }
-
-    void CompactBehaviours()
-    {
-        var write = 0;
-        for (var read = 0; read < _behaviours.Count; read++)
-        {
-            var b = _behaviours[read];
-            if (b == null) continue;
-            b.WorldIndex = write;
-            _behaviours[write++] = b;
-        }
-        _behaviours.RemoveRange(write, _behaviours.Count - write);
-        _behavioursHaveHoles = false;
     }
 }

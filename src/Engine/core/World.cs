@@ -9,16 +9,14 @@ namespace Engine.Core;
 /// </summary>
 public sealed partial class World
 {
-    readonly List<Behaviour?> _behaviours = [];
+    readonly UpdateWalk _walk = new();
     readonly List<Behaviour> _pendingStart = [];
     readonly List<Behaviour> _stillPending = [];
     readonly List<Component> _pendingCreate = [];
     readonly List<SceneObject> _destroyQueue = [];
     readonly List<Component> _componentDestroyQueue = [];
     readonly List<(SceneObject Obj, float Due)> _delayedDestroy = [];
-    readonly List<SceneObject> _walk = [];
     int _buildDepth;
-    bool _behavioursHaveHoles;
 
     internal World(EngineHost host)
     {
@@ -80,7 +78,7 @@ public sealed partial class World
             behaviour.HasUpdate = traits.HasUpdate;
             behaviour.HasLateUpdate = traits.HasLateUpdate;
             behaviour.UpdateOrder = traits.Order;
-            InsertInUpdateOrder(behaviour);
+            _walk.Add(behaviour);
             _pendingStart.Add(behaviour);
         }
         if (_buildDepth > 0)
@@ -167,38 +165,53 @@ public sealed partial class World
 
     internal void RunUpdates()
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var cursor = 0;
+        var lastOrder = long.MinValue;
+        while (_walk.Next(ref cursor, ref lastOrder) is { } behaviours)
         {
-            var b = _behaviours[i];
-            if (b == null || !b.HasUpdate || !b.IsStarted || !b.IsActivated) continue;
-            try { b.RaiseUpdate(); }
-            catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnUpdate"); }
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b == null || !b.HasUpdate || !b.IsStarted || !b.IsActivated) continue;
+                try { b.RaiseUpdate(); }
+                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnUpdate"); }
+            }
         }
     }
 
     internal void RunLateUpdates()
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var cursor = 0;
+        var lastOrder = long.MinValue;
+        while (_walk.Next(ref cursor, ref lastOrder) is { } behaviours)
         {
-            var b = _behaviours[i];
-            if (b == null || !b.HasLateUpdate || !b.IsStarted || !b.IsActivated) continue;
-            try { b.RaiseLateUpdate(); }
-            catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnLateUpdate"); }
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b == null || !b.HasLateUpdate || !b.IsStarted || !b.IsActivated) continue;
+                try { b.RaiseLateUpdate(); }
+                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnLateUpdate"); }
+            }
         }
     }
 
     /// <summary>Calls a hook on every live behaviour (focus, pause, quit notifications).</summary>
     internal void Broadcast(Action<Behaviour> hook, string hookName)
     {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        var cursor = 0;
+        var lastOrder = long.MinValue;
+        while (_walk.Next(ref cursor, ref lastOrder) is { } behaviours)
         {
-            var b = _behaviours[i];
-            if (b == null || !b.IsActivated) continue;
-            try { hook(b); }
-            catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).{hookName}"); }
+            var count = behaviours.Count;
+            for (var i = 0; i < count; i++)
+            {
+                var b = behaviours[i];
+                if (b == null || !b.IsActivated) continue;
+                try { hook(b); }
+                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).{hookName}"); }
+            }
         }
     }
 
@@ -206,14 +219,5 @@ public sealed partial class World
     {
         try { hook(c); }
         catch (Exception e) { Log.Exception(e, $"{c.SceneObject.Path} ({c.GetType().Name}).{name}"); }
-    }
-
-    void InsertInUpdateOrder(Behaviour behaviour)
-    {
-        var index = _behaviours.Count;
-        while (index > 0 && (_behaviours[index - 1]?.UpdateOrder ?? int.MinValue) > behaviour.UpdateOrder) index--;
-        _behaviours.Insert(index, behaviour);
-        for (var i = index; i < _behaviours.Count; i++)
-            if (_behaviours[i] is { } b) b.WorldIndex = i;
     }
 }

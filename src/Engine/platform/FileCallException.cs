@@ -13,6 +13,15 @@ public sealed class FileCallException : IOException
         Errno = errno;
     }
 
+    /// <summary>A failure the runtime's own file classes reported (the portable calls), with whether the disk is full.</summary>
+    public FileCallException(string call, string path, Exception cause, bool diskFull, string? otherPath = null)
+        : base($"{call} of '{path}'{(otherPath == null ? "" : $" to '{otherPath}'")} failed: {cause.Message}", cause)
+    {
+        Call = call;
+        FilePath = path;
+        _diskFull = diskFull;
+    }
+
     /// <summary>A failure the system did not number (a write that made no progress).</summary>
     public FileCallException(string call, string path, string reason)
         : base($"{call} of '{path}' failed: {reason}")
@@ -35,6 +44,8 @@ public sealed class FileCallException : IOException
     /// <summary>The system's error number; 0 when the caller found the failure (a write that made no progress).</summary>
     public int Errno { get; }
 
+    readonly bool _diskFull;
+
     /// <summary>No space, or no quota, is left where the file goes.</summary>
-    public bool IsDiskFull => Errno is LibC.ENOSPC or LibC.EDQUOT;
+    public bool IsDiskFull => _diskFull || Errno is LibC.ENOSPC or LibC.EDQUOT && OperatingSystem.IsLinux();
 }

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Platform;
 
-/// <summary>The real file system calls of <see cref="IFileCalls"/>, made directly so that no error is lost on the way.</summary>
+/// <summary>
+/// The real file system calls of <see cref="IFileCalls"/> on Linux, made directly so that no error is lost on the way.
+/// Elsewhere <see cref="Real"/> is <see cref="PortableFileCalls"/>, since these calls use Linux's numbers.
+/// </summary>
 public sealed class FileCalls : IFileCalls
 {
     const int NewFileMode = 0b110_100_100; // rw-r--r--, less the umask
@@ -13,9 +16,13 @@ public sealed class FileCalls : IFileCalls
     {
     }
 
-    public static IFileCalls Real { get; } = new FileCalls();
+    /// <summary>This machine's calls: these on Linux, the portable ones on Windows, macOS and the rest.</summary>
+    public static IFileCalls Real { get; } = OperatingSystem.IsLinux() ? new FileCalls() : PortableFileCalls.Instance;
 
-    public FileKind KindOf(string path)
+    public FileKind KindOf(string path) => KindAt(path);
+
+    /// <summary>What is at the path, read through the runtime (its attributes report no error worth keeping apart).</summary>
+    internal static FileKind KindAt(string path)
     {
         try
         {

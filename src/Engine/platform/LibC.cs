@@ -61,8 +61,8 @@ internal static class LibC
     /// <summary>A path as the C library takes it: UTF-8 bytes ending in a zero byte.</summary>
     internal static byte[] PathBytes(string path) => Encoding.UTF8.GetBytes(path + '\0');
 
-    /// <summary>The C name of an error number, for a log line a developer can search for.</summary>
-    internal static string NameOf(int errno) => errno switch
+    /// <summary>The C name of an error number, for a log line a developer can search for (the numbers are Linux's).</summary>
+    internal static string NameOf(int errno) => !OperatingSystem.IsLinux() ? $"errno {errno}" : errno switch
     {
         EPERM => "EPERM", ENOENT => "ENOENT", EINTR => "EINTR", EIO => "EIO", EACCES => "EACCES", EEXIST => "EEXIST",
         EXDEV => "EXDEV", EISDIR => "EISDIR", EINVAL => "EINVAL", EFBIG => "EFBIG", ENOSPC => "ENOSPC", EROFS => "EROFS",

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Quen;
@@ -145,7 +146,9 @@ public static class QNEncrypt
         var n = (length >> 2) + ((length & 3) == 0 ? 0 : 1);
         var result = new uint[includeLength ? n + 1 : n];
         if (includeLength) result[n] = (uint)length;
-        for (var i = 0; i < length; i++) result[i >> 2] |= (uint)data[i] << ((i & 3) << 3);
+        // The words' bytes are the data's in order on a little-endian machine, so they are copied as a block.
+        if (BitConverter.IsLittleEndian) data.CopyTo(MemoryMarshal.AsBytes(result.AsSpan()));
+        else for (var i = 0; i < length; i++) result[i >> 2] |= (uint)data[i] << ((i & 3) << 3);
         return result;
     }
 
@@ -161,6 +164,7 @@ public static class QNEncrypt
             if (m < 0 || m < n - 7 || m > n - 4) return null;
             n = m;
         }
+        if (BitConverter.IsLittleEndian) return MemoryMarshal.AsBytes(data.AsSpan())[..n].ToArray();
         var result = new byte[n];
         for (var i = 0; i < n; i++) result[i] = (byte)(data[i >> 2] >> ((i & 3) << 3));
         return result;

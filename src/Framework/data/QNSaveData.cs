@@ -20,6 +20,9 @@ public sealed class QNSaveData
 
     readonly IFileCalls _files;
     byte[]? m_bkey;
+    // The cipher bytes each path was last given by this store under the current key: a file that reads back the same
+    // is known good without decrypting it again.
+    readonly Dictionary<string, byte[]> _written = new(StringComparer.Ordinal);
 
     /// <param name="files">The file system calls; the real ones unless a test makes some of them fail.</param>
     public QNSaveData(IFileCalls files)
@@ -40,6 +43,7 @@ public sealed class QNSaveData
     {
         ArgumentNullException.ThrowIfNull(key);
         m_bkey = QNEncrypt.utf8.GetBytes(key);
+        _written.Clear();
     }
 
     /// <summary>The full path of the named file; the name must stay inside the data directory.</summary>
@@ -92,6 +96,7 @@ public sealed class QNSaveData
             Discard(temp);
             throw Failed(e, backedUp ? $"'{path}' still holds the previous save, which is now its backup too" : unchanged);
         }
+        _written[path] = cipher;
         try
         {
             _files.SyncDirectory(Path.GetDirectoryName(path)!);
@@ -197,7 +202,8 @@ public sealed class QNSaveData
             Log.Warning($"QNSaveData: '{path}' cannot be read back ({e.Message}), so the backup '{backup}' is kept as it is");
             return false;
         }
-        if (!TryDecode(current, key, out _, out var problem))
+        var asWritten = _written.TryGetValue(path, out var last) && current.AsSpan().SequenceEqual(last);
+        if (!asWritten && Problem(current, key, out _) is { } problem)
         {
             Log.Warning($"QNSaveData: '{path}' {problem}, so the backup '{backup}' is kept as it is");
             return false;
@@ -219,26 +225,20 @@ public sealed class QNSaveData
 
     static bool TryDecode(byte[] cipher, byte[] key, out string text, out string problem)
     {
-        text = "";
-        if (cipher.Length == 0)
-        {
-            problem = "is empty";
-            return false;
-        }
-        var plain = QNEncrypt.Decrypt(cipher, key);
-        if (plain is null)
-        {
-            problem = "does not decrypt under this game's key (damaged, or written by another build)";
-            return false;
-        }
-        if (!Utf8.IsValid(plain))
-        {
-            problem = "decrypts to bytes that are not valid UTF-8 text (damaged)";
-            return false;
-        }
-        text = QNEncrypt.utf8.GetString(plain);
-        problem = "";
-        return true;
+        var found = Problem(cipher, key, out var plain);
+        text = found == null ? QNEncrypt.utf8.GetString(plain!) : "";
+        problem = found ?? "";
+        return found == null;
+    }
+
+    /// <summary>Why the bytes are not a stored text under the key, or null (with the plain bytes) when they are.</summary>
+    static string? Problem(byte[] cipher, byte[] key, out byte[]? plain)
+    {
+        plain = null;
+        if (cipher.Length == 0) return "is empty";
+        plain = QNEncrypt.Decrypt(cipher, key);
+        if (plain is null) return "does not decrypt under this game's key (damaged, or written by another build)";
+        return Utf8.IsValid(plain) ? null : "decrypts to bytes that are not valid UTF-8 text (damaged)";
     }
 
     static QNSaveDataException Failed(FileCallException e, string state) => new($"{e.Message}; {state}", e.IsDiskFull, e);

@@ -19,6 +19,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 /// The window back end with SDL events put into its queue as the window system would: every event reaches the
 /// input in order, positions are mapped through the bars, and a resize fits the game's screen anew.
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public sealed unsafe class DesktopBackendTests : IDisposable
 {
     readonly DesktopBackend _backend;

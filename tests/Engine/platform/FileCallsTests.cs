@@ -3,6 +3,10 @@ using Engine.Platform;
 
 namespace Engine.Tests.Platform;
 
+/// <summary>
+/// The file calls under the data files: Linux's own (the real ones here) and the portable ones that Windows and macOS
+/// get, which run here too, so that what both promise is checked on both.
+/// </summary>
 public sealed class FileCallsTests : IDisposable
 {
     readonly string _dir = Directory.CreateTempSubdirectory("file-calls-").FullName;
@@ -12,14 +16,62 @@ public sealed class FileCallsTests : IDisposable
 
     string PathOf(string name) => Path.Combine(_dir, name);
 
+    public static TheoryData<string> BothKinds => ["linux", "portable"];
+
+    // The project's tests run on Linux, where the real calls are Linux's own.
+    static IFileCalls Calls(string kind) => kind == "linux" ? FileCalls.Real : PortableFileCalls.Instance;
+
     [Fact]
-    public void AFileWrittenDurablyReadsBackWholeAndReplacesWhatWasThere()
+    public void OnLinuxTheRealCallsAreLinuxsOwn() => Assert.IsType<FileCalls>(FileCalls.Real);
+
+    [Theory]
+    [MemberData(nameof(BothKinds))]
+    public void AFileWrittenDurablyReadsBackWholeAndReplacesWhatWasThere(string kind)
     {
+        var files = Calls(kind);
         File.WriteAllText(PathOf("a"), "a much longer earlier content");
 
-        _files.WriteDurably(PathOf("a"), "new"u8);
+        files.WriteDurably(PathOf("a"), "new"u8);
+        files.WriteDurably(PathOf("b.tmp"), "renamed"u8);
+        files.Rename(PathOf("b.tmp"), PathOf("a"));
+        files.SyncDirectory(_dir);
 
-        Assert.Equal("new"u8.ToArray(), _files.ReadAll(PathOf("a"), 100));
+        Assert.Equal("renamed"u8.ToArray(), files.ReadAll(PathOf("a"), 100));
+        Assert.Equal(FileKind.Missing, files.KindOf(PathOf("b.tmp")));
+    }
+
+    [Theory]
+    [MemberData(nameof(BothKinds))]
+    public void AFullDiskIsReportedAsFullByTheWriteThatMetIt(string kind)
+    {
+        var error = Assert.Throws<FileCallException>(() => Calls(kind).WriteDurably("/dev/full", new byte[4096]));
+
+        Assert.True(error.IsDiskFull, error.Message);
+        Assert.Equal("write", error.Call);
+        Assert.Contains("'/dev/full'", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(BothKinds))]
+    public void FailuresNameTheCallAndThePathWhereTheyHappened(string kind)
+    {
+        var files = Calls(kind);
+        Directory.CreateDirectory(PathOf("in-the-way"));
+        File.WriteAllText(PathOf("file"), "x");
+        var missing = PathOf("no-such-folder/file");
+
+        var write = Assert.Throws<FileCallException>(() => files.WriteDurably(PathOf("in-the-way"), "x"u8));
+        var read = Assert.Throws<FileCallException>(() => files.ReadAll(missing, 10));
+        var rename = Assert.Throws<FileCallException>(() => files.Rename(PathOf("file"), PathOf("in-the-way")));
+        var sync = Assert.Throws<FileCallException>(() => files.SyncDirectory(PathOf("no-such-folder")));
+
+        Assert.Equal(("open", PathOf("in-the-way")), (write.Call, write.FilePath));
+        Assert.Equal(("open", missing), (read.Call, read.FilePath));
+        Assert.Equal("rename", rename.Call);
+        Assert.Contains($"rename of '{PathOf("file")}' to '{PathOf("in-the-way")}' failed", rename.Message, StringComparison.Ordinal);
+        Assert.Equal("open", sync.Call);
+        Assert.False(write.IsDiskFull || read.IsDiskFull || rename.IsDiskFull);
+        Assert.Equal("x", File.ReadAllText(PathOf("file")));
     }
 
     [Fact]
@@ -35,12 +87,13 @@ public sealed class FileCallsTests : IDisposable
         Assert.Contains($"rename of '{PathOf("file")}' to '{PathOf("in-the-way")}' failed: Is a directory (EISDIR)", rename.Message, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void AFileLongerThanAllowedIsRefusedWithoutBeingRead()
+    [Theory]
+    [MemberData(nameof(BothKinds))]
+    public void AFileLongerThanAllowedIsRefusedWithoutBeingRead(string kind)
     {
         using (var file = File.Create(PathOf("huge"))) file.SetLength(3L << 30);
 
-        var error = Assert.Throws<FileCallException>(() => _files.ReadAll(PathOf("huge"), 1 << 20));
+        var error = Assert.Throws<FileCallException>(() => Calls(kind).ReadAll(PathOf("huge"), 1 << 20));
 
         Assert.Contains($"it is {3L << 30} bytes, more than the {1 << 20}", error.Message, StringComparison.Ordinal);
     }
@@ -56,17 +109,20 @@ public sealed class FileCallsTests : IDisposable
         Assert.Empty(read);
     }
 
-    [Fact]
-    public void KindsAndDeletionOfWhatIsAtAPath()
+    [Theory]
+    [MemberData(nameof(BothKinds))]
+    public void KindsAndDeletionOfWhatIsAtAPath(string kind)
     {
+        var files = Calls(kind);
         Directory.CreateDirectory(PathOf("dir"));
         File.WriteAllText(PathOf("file"), "x");
 
         string[] names = ["none", "file", "dir"];
-        Assert.Equal([FileKind.Missing, FileKind.File, FileKind.Directory], names.Select(n => _files.KindOf(PathOf(n))));
-        _files.Delete(PathOf("none"));
-        _files.Delete(PathOf("file"));
-        Assert.Equal(FileKind.Missing, _files.KindOf(PathOf("file")));
+        Assert.Equal([FileKind.Missing, FileKind.File, FileKind.Directory], names.Select(n => files.KindOf(PathOf(n))));
+        files.Delete(PathOf("none"));
+        files.Delete(PathOf("file"));
+        Assert.Equal(FileKind.Missing, files.KindOf(PathOf("file")));
+        Assert.Throws<FileCallException>(() => files.Delete(PathOf("dir")));
     }
 
     [Fact]
@@ -80,5 +136,14 @@ public sealed class FileCallsTests : IDisposable
 
         Assert.Equal("old"u8.ToArray(), _files.ReadAll(PathOf("backup"), 10));
         Assert.Equal("new"u8.ToArray(), _files.ReadAll(PathOf("main"), 10));
+    }
+
+    [Fact]
+    public void ThePortableCallsMakeNoSecondNamesSoTheStoreCopiesInstead()
+    {
+        _files.WriteDurably(PathOf("main"), "old"u8);
+
+        Assert.False(PortableFileCalls.Instance.TryLink(PathOf("main"), PathOf("backup")));
+        Assert.Equal(FileKind.Missing, _files.KindOf(PathOf("backup")));
     }
 }

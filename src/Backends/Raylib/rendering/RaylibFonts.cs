@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Platform;
+using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
 using Font = Engine.Rendering.Font;
@@ -7,10 +8,12 @@ using Font = Engine.Rendering.Font;
 namespace Backends.Desktop.Rendering;
 
 /// <summary>
-/// Rasterised fonts with a glyph set that grows: when a text needs a character the atlas lacks, the
-/// atlas is built again with it (rare after the first frames; never per frame for the same texts).
+/// Rasterised fonts with a glyph set that grows. A text with characters the set lacks rasterises just those glyphs
+/// (measuring needs no more); the atlas that drawing needs is packed and uploaded once per frame, before the frame is
+/// drawn and after every text of it is known, and only when glyphs were added. Each font file is read once and its
+/// bytes kept for the glyphs that come later.
 /// </summary>
-public sealed class RaylibFonts : ITextMeasurer, IDisposable
+public sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 {
     public const float SpacingFraction = 0.02f;
     const int BaseSize = 48;
@@ -18,104 +21,145 @@ public sealed class RaylibFonts : ITextMeasurer, IDisposable
     const int GlyphPadding = 4;
     static readonly string Basic = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
 
-    sealed class Rasterised
+    /// <summary>One font's glyphs (in memory raylib owns, so that unloading the font frees them) and its atlas.</summary>
+    sealed class Rasterised(Font font)
     {
-        public Raylib_cs.Font Handle;
+        public readonly Font Font = font;
         public readonly HashSet<int> Codepoints = [];
+        public readonly List<int> Missing = [];
         public byte[]? File;
+        public bool Unusable;
+        public Raylib_cs.Font Handle = new() { BaseSize = BaseSize, GlyphPadding = GlyphPadding };
+        public int Capacity;
+        /// <summary>Glyphs were added since the atlas was packed.</summary>
+        public bool AtlasStale;
     }
 
     readonly List<Rasterised> _all = [];
 
-    /// <summary>The rasterised font with every character of the text, or null when there is no usable font.</summary>
-    public Raylib_cs.Font? Get(Font? font, string text)
+    /// <summary>How many times an atlas was packed and uploaded, over all fonts (tests read it).</summary>
+    internal int AtlasesPacked { get; private set; }
+
+    /// <summary>Text widths: the glyphs' metrics, rasterising any character not seen before; no atlas is built here.</summary>
+    public Vector2 Measure(Font? font, string text, float fontSize) =>
+        Glyphs(font, text) is { } r ? Raylib.MeasureTextEx(r.Handle, text, fontSize, fontSize * SpacingFraction) : Vector2.Zero;
+
+    /// <summary>Before a frame is drawn: every text's glyphs are there, then each font whose glyphs grew is packed once.</summary>
+    public void Prepare(DrawList frame)
+    {
+        for (var i = 0; i < frame.Count; i++)
+        {
+            var c = frame[i];
+            if (c.Kind == DrawKind.Text && !string.IsNullOrEmpty(c.Text)) Glyphs(c.Font, c.Text);
+        }
+        for (var i = 0; i < _all.Count; i++)
+            if (_all[i].AtlasStale) PackAtlas(_all[i]);
+    }
+
+    /// <summary>The font to draw with, its atlas ready (see <see cref="Prepare"/>); null when there is no usable font.</summary>
+    public Raylib_cs.Font? ForDrawing(Font? font) =>
+        font?.BackendHandle is Rasterised { Unusable: false } r && r.Handle.Texture.Id != 0 ? r.Handle : null;
+
+    Rasterised? Glyphs(Font? font, string text)
     {
         // raylib's built-in font exists only in raylib's own window; without a font file the text is left out.
         if (font == null) return null;
         if (font.BackendHandle is not Rasterised r)
         {
-            r = new Rasterised();
+            r = new Rasterised(font);
             font.BackendHandle = r;
             _all.Add(r);
-            AddCodepoints(r, Basic);
-            AddCodepoints(r, text);
-            Build(font, r);
-            return Usable(r);
+            Collect(r, Basic);
         }
-        if (AddCodepoints(r, text)) Build(font, r);
-        return Usable(r);
+        if (r.Unusable) return null;
+        Collect(r, text);
+        if (r.Missing.Count > 0) Rasterise(r);
+        return r.Unusable ? null : r;
     }
 
-    static Raylib_cs.Font? Usable(Rasterised r) => r.Handle.Texture.Id != 0 ? r.Handle : null;
-
-    public Vector2 Measure(Font? font, string text, float fontSize) =>
-        Get(font, text) is { } rasterised ? Raylib.MeasureTextEx(rasterised, text, fontSize, fontSize * SpacingFraction) : Vector2.Zero;
-
-    static bool AddCodepoints(Rasterised r, string text)
+    static void Collect(Rasterised r, string text)
     {
-        var added = false;
         for (var i = 0; i < text.Length; i++)
         {
             var cp = char.IsSurrogatePair(text, i) ? char.ConvertToUtf32(text[i], text[++i]) : text[i];
-            if (cp < 32) continue;
-            added |= r.Codepoints.Add(cp);
+            if (cp >= 32 && r.Codepoints.Add(cp)) r.Missing.Add(cp);
         }
-        return added;
     }
 
-    // raylib's own font loader leaves the texture out unless raylib opened the window, so the atlas is built
-    // from the glyphs and uploaded here. The font's file is read once and kept for later rebuilds.
-    static unsafe void Build(Font font, Rasterised r)
+    /// <summary>Rasterises the missing glyphs and appends them; their atlas rectangles stand in until the atlas is packed.</summary>
+    static void Rasterise(Rasterised r)
     {
-        if (r.Handle.Texture.Id != 0) Raylib.UnloadFont(r.Handle);
-        r.Handle = default;
-        var codepoints = new int[r.Codepoints.Count];
-        r.Codepoints.CopyTo(codepoints);
         try
         {
-            r.File ??= File.ReadAllBytes(font.FilePath);
+            r.File ??= File.ReadAllBytes(r.Font.FilePath);
         }
         catch (IOException e)
         {
-            Log.Error($"font {font.FilePath} could not be read: {e.Message}");
+            Log.Error($"font {r.Font.FilePath} could not be read: {e.Message}");
+            r.Unusable = true;
             return;
         }
-        GlyphInfo* glyphs;
+        var missing = r.Missing.ToArray();
+        r.Missing.Clear();
+        GlyphInfo* added;
         fixed (byte* bytes = r.File)
-        fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(bytes, r.File.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null)
+        fixed (int* cps = missing)
+            added = Raylib.LoadFontData(bytes, r.File.Length, BaseSize, cps, missing.Length, FontType.Default);
+        if (added == null)
         {
-            Log.Error($"font {font.FilePath} could not be loaded (not a TrueType or OpenType file?)");
+            Log.Error($"font {r.Font.FilePath} could not be loaded (not a TrueType or OpenType file?)");
+            r.Unusable = true;
             return;
         }
+        var count = r.Handle.GlyphCount;
+        Grow(r, count + missing.Length);
+        for (var i = 0; i < missing.Length; i++)
+        {
+            r.Handle.Glyphs[count + i] = added[i];
+            var image = added[i].Image;
+            r.Handle.Recs[count + i] = new Rectangle(0, 0, image.Width, image.Height);
+        }
+        // The glyphs' images now belong to the font's array; only raylib's list of them goes.
+        Raylib.MemFree(added);
+        r.Handle.GlyphCount = count + missing.Length;
+        r.AtlasStale = true;
+    }
+
+    static void Grow(Rasterised r, int needed)
+    {
+        if (needed <= r.Capacity) return;
+        var capacity = Math.Max(needed, r.Capacity * 2);
+        r.Handle.Glyphs = (GlyphInfo*)Raylib.MemRealloc(r.Handle.Glyphs, (uint)(capacity * sizeof(GlyphInfo)));
+        r.Handle.Recs = (Rectangle*)Raylib.MemRealloc(r.Handle.Recs, (uint)(capacity * sizeof(Rectangle)));
+        r.Capacity = capacity;
+    }
+
+    // raylib's own font loader leaves the texture out unless raylib opened the window, so the atlas is packed from the
+    // glyphs and uploaded here.
+    void PackAtlas(Rasterised r)
+    {
+        r.AtlasStale = false;
+        AtlasesPacked++;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(r.Handle.Glyphs, &recs, r.Handle.GlyphCount, BaseSize, GlyphPadding, 0);
         if (atlas.Data == null)
         {
-            Raylib.UnloadFontData(glyphs, codepoints.Length);
-            Log.Error($"font {font.FilePath}: no glyph atlas could be built for {codepoints.Length} characters");
+            Log.Error($"font {r.Font.FilePath}: no glyph atlas could be built for {r.Handle.GlyphCount} characters");
             return;
         }
-        var texture = Raylib.LoadTextureFromImage(atlas);
+        for (var i = 0; i < r.Handle.GlyphCount; i++) r.Handle.Recs[i] = recs[i];
+        Raylib.MemFree(recs);
+        if (r.Handle.Texture.Id != 0) Raylib.UnloadTexture(r.Handle.Texture);
+        r.Handle.Texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // The glyphs and their rectangles now belong to the font; UnloadFont frees them with the texture.
-        r.Handle = new Raylib_cs.Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        Raylib.SetTextureFilter(r.Handle.Texture, TextureFilter.Bilinear);
     }
 
     public void Dispose()
     {
+        // Frees the glyphs' images, their array, the rectangles and the atlas, all raylib's.
         foreach (var r in _all)
-            if (r.Handle.Texture.Id != 0) Raylib.UnloadFont(r.Handle);
+            if (r.Handle.Glyphs != null) Raylib.UnloadFont(r.Handle);
         _all.Clear();
     }
 }

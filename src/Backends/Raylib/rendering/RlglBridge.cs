@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 using Raylib_cs;
 
 namespace Backends.Desktop.Rendering;
@@ -37,12 +38,24 @@ internal sealed unsafe class RlglBridge : IDisposable
         Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
-    /// <summary>Draws into the window's back buffer, one drawing unit per pixel.</summary>
+    // The box being drawn into, in GL's window or target pixels (origin at the bottom left): clears and scissor boxes
+    // are confined to it.
+    static int _boxX, _boxY, _boxWidth, _boxHeight;
+
+    /// <summary>Draws into the whole of the window's back buffer, one drawing unit per pixel.</summary>
     public static void BeginScreen(int pixelWidth, int pixelHeight)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Setup(pixelWidth, pixelHeight);
+        Setup(0, 0, pixelWidth, pixelHeight);
+    }
+
+    /// <summary>Draws into the game's area of the window's back buffer, its top left at drawing's origin.</summary>
+    public static void BeginArea(int windowPixelHeight, ScreenArea area)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableFramebuffer();
+        Setup(area.X, windowPixelHeight - area.Y - area.Height, area.Width, area.Height);
     }
 
     /// <summary>Draws into a render target, one drawing unit per pixel of it.</summary>
@@ -50,12 +63,13 @@ internal sealed unsafe class RlglBridge : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Id);
-        Setup(target.Texture.Width, target.Texture.Height);
+        Setup(0, 0, target.Texture.Width, target.Texture.Height);
     }
 
-    static void Setup(int width, int height)
+    static void Setup(int x, int y, int width, int height)
     {
-        Rlgl.Viewport(0, 0, width, height);
+        (_boxX, _boxY, _boxWidth, _boxHeight) = (x, y, width, height);
+        Rlgl.Viewport(x, y, width, height);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.LoadIdentity();
         // bottom = height, top = 0: y grows downwards.
@@ -65,23 +79,33 @@ internal sealed unsafe class RlglBridge : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>Clears everything drawn into: the window or the target.</summary>
     public static void Clear(Color color)
     {
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         Rlgl.ClearScreenBuffers();
     }
 
+    /// <summary>Clears only the box being drawn into (the game's area, and not the bars beside it).</summary>
+    public static void ClearBox(Color color)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(_boxX, _boxY, _boxWidth, _boxHeight);
+        Clear(color);
+        Rlgl.DisableScissorTest();
+    }
+
     /// <summary>
-    /// Clips drawing in a render target to a rectangle with the origin at the bottom left. Targets are shown
-    /// flipped, so the engine's bottom-left screen rectangle is GL's scissor box as it stands.
+    /// Clips drawing to a rectangle of the box with the origin at its bottom left: the engine's screen rectangle is
+    /// GL's scissor box there, offset by where the box lies (targets are shown flipped, so the same holds in them).
     /// </summary>
-    public static void BeginTargetScissor(float x, float y, float width, float height)
+    public static void BeginScissor(float x, float y, float width, float height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
         var left = (int)MathF.Floor(x);
         var bottom = (int)MathF.Floor(y);
-        Rlgl.Scissor(left, bottom, (int)MathF.Ceiling(x + width) - left, (int)MathF.Ceiling(y + height) - bottom);
+        Rlgl.Scissor(_boxX + left, _boxY + bottom, (int)MathF.Ceiling(x + width) - left, (int)MathF.Ceiling(y + height) - bottom);
     }
 
     public static void EndScissor()

@@ -22,6 +22,9 @@ internal sealed class FramePacer
 
     public FramePacer(bool vsyncAccepted) => _swapWaits = vsyncAccepted ? null : false;
 
+    /// <summary>No sleeping: frames follow each other as fast as they draw.</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>Seconds the last frame took, swap and sleep included.</summary>
     public float LastFrameSeconds { get; private set; } = (float)(1 / TargetFps);
 
@@ -29,6 +32,14 @@ internal sealed class FramePacer
     public void EndFrame()
     {
         _frames++;
+        if (!Uncapped) Pace();
+        var now = SDL_GetTicksNS();
+        LastFrameSeconds = (float)((now - _last) / 1e9);
+        _last = now;
+    }
+
+    void Pace()
+    {
         if (_swapWaits == null)
         {
             if (_frames == SkipFrames) _probeStart = SDL_GetTicksNS();
@@ -40,8 +51,5 @@ internal sealed class FramePacer
             var spent = SDL_GetTicksNS() - _last;
             if (spent < TargetNs) SDL_DelayPrecise(TargetNs - spent);
         }
-        var now = SDL_GetTicksNS();
-        LastFrameSeconds = (float)((now - _last) / 1e9);
-        _last = now;
     }
 }

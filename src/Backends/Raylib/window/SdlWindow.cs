@@ -71,6 +71,9 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool VsyncAccepted { get; private init; }
 
+    /// <summary>Whether the swap waits for the display; false for measuring a frame's own cost.</summary>
+    public void SetVsync(bool on) => SDL_GL_SetSwapInterval(on && VsyncAccepted ? 1 : 0);
+
     public SDL_Window* Handle => _window;
 
     public uint Id => (uint)SDL_GetWindowID(_window);
