@@ -22,12 +22,7 @@ internal static class SaveTiming
         var dir = Directory.CreateTempSubdirectory("save-steps-").FullName;
         try
         {
-            ProcessWide.Reset();
-            AppPlatform.DataPath = dir;
-            var store = QNSaveData.SP;
-            store.Init("com.quen.roomescape");
-            var text = ProgressText.Build();
-            store.WriteData(Name, text);
+            var (store, text) = SavedOnce(dir);
             var main = store.PathOf(Name);
             var backup = store.BackupPath(Name);
             var files = FileCalls.Real;
@@ -71,12 +66,7 @@ internal static class SaveTiming
         var dir = Directory.CreateTempSubdirectory("save-timing-").FullName;
         try
         {
-            ProcessWide.Reset();
-            AppPlatform.DataPath = dir;
-            var store = QNSaveData.SP;
-            store.Init("com.quen.roomescape");
-            var text = ProgressText.Build();
-            store.WriteData(Name, text);
+            var (store, text) = SavedOnce(dir);
             var bytes = File.ReadAllBytes(store.PathOf(Name));
             var raw = Path.Combine(dir, "raw.quen");
             var files = FileCalls.Real;
@@ -103,5 +93,17 @@ internal static class SaveTiming
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>A fresh store in <paramref name="dir"/> that has saved the progress once, so each round replaces a file.</summary>
+    static (QNSaveData Store, string Text) SavedOnce(string dir)
+    {
+        ProcessWide.Reset();
+        AppPlatform.DataPath = dir;
+        var store = QNSaveData.SP;
+        store.Init("com.quen.roomescape");
+        var text = ProgressText.Build();
+        store.WriteData(Name, text);
+        return (store, text);
     }
 }

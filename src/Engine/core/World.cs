@@ -163,24 +163,11 @@ public sealed partial class World
         _pendingStart.AddRange(_stillPending);
     }
 
-    internal void RunUpdates()
-    {
-        var cursor = 0;
-        var lastOrder = long.MinValue;
-        while (_walk.Next(ref cursor, ref lastOrder) is { } behaviours)
-        {
-            var count = behaviours.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var b = behaviours[i];
-                if (b == null || !b.HasUpdate || !b.IsStarted || !b.IsActivated) continue;
-                try { b.RaiseUpdate(); }
-                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnUpdate"); }
-            }
-        }
-    }
+    internal void RunUpdates() => RunWalk(late: false);
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunWalk(late: true);
+
+    void RunWalk(bool late)
     {
         var cursor = 0;
         var lastOrder = long.MinValue;
@@ -190,9 +177,13 @@ public sealed partial class World
             for (var i = 0; i < count; i++)
             {
                 var b = behaviours[i];
-                if (b == null || !b.HasLateUpdate || !b.IsStarted || !b.IsActivated) continue;
-                try { b.RaiseLateUpdate(); }
-                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).OnLateUpdate"); }
+                if (b == null || !(late ? b.HasLateUpdate : b.HasUpdate) || !b.IsStarted || !b.IsActivated) continue;
+                try
+                {
+                    if (late) b.RaiseLateUpdate();
+                    else b.RaiseUpdate();
+                }
+                catch (Exception e) { Log.Exception(e, $"{b.SceneObject.Path} ({b.GetType().Name}).{(late ? "OnLateUpdate" : "OnUpdate")}"); }
             }
         }
     }
