@@ -23,6 +23,7 @@ public sealed class SceneObject
         _components.Add(Transform);
         var world = EngineHost.RequireCurrent.World;
         World = world;
+        world.CountMade();
         ActiveInHierarchy = true;
         world.AddRoot(this);
     }

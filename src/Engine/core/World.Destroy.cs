@@ -87,6 +87,7 @@ public sealed partial class World
     void Release(SceneObject obj)
     {
         obj.IsDestroyed = true;
+        LiveObjects--;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++) ReleaseComponent(components[i]);
         for (var i = 0; i < obj.Transform.ChildCount; i++) Release(obj.Transform.GetChild(i).SceneObject);

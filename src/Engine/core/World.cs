@@ -31,6 +31,11 @@ public sealed partial class World
 
     public Scene PersistentScene { get; }
 
+    /// <summary>Objects made and not yet destroyed, in any scene or in none: a leak shows as growth between visits to the same screen.</summary>
+    public int LiveObjects { get; private set; }
+
+    internal void CountMade() => LiveObjects++;
+
     /// <summary>Scene that new root objects go into (the scene being built while a load runs).</summary>
     internal Scene TargetScene => _loadingScene ?? ActiveScene;
 

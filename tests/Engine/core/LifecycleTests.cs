@@ -100,6 +100,39 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void TheLiveObjectCountFollowsEveryWayAnObjectIsMadeAndDestroyed()
+    {
+        _game.Write("Scenes/Two.json", TwoProbes);
+        _game.Host.LoadSceneNow("Two");
+        var world = _game.Host.World;
+        var before = world.LiveObjects;
+
+        var parent = new SceneObject("Parent");
+        new SceneObject("Child").Transform.SetParent(parent.Transform);
+        var asleep = new SceneObject("Asleep");
+        asleep.SetActive(false);
+        var copy = SceneObject.Instantiate(parent);
+        var kept = new SceneObject("Kept");
+        kept.MarkPersistent();
+        Assert.Equal(before + 6, world.LiveObjects);
+
+        // A destroyed parent takes its child along, once, at the end of the frame; an inactive object counts until destroyed.
+        SceneObject.Destroy(parent);
+        SceneObject.Destroy(parent);
+        Assert.Equal(before + 6, world.LiveObjects);
+        _game.Step(dt: 0.1f);
+        Assert.Equal(before + 4, world.LiveObjects);
+
+        // A new scene ends every object of the old one, the copy and the inactive one too, but not the persistent one.
+        _game.Host.LoadSceneNow("Two");
+        Assert.True(copy.IsDestroyed && asleep.IsDestroyed);
+        Assert.Equal(before + 1, world.LiveObjects);
+        SceneObject.Destroy(kept);
+        _game.Step(dt: 0.1f);
+        Assert.Equal(before, world.LiveObjects);
+    }
+
+    [Fact]
     public void ADelayedDestroyHappensOnceTheScaledDelayHasPassed()
     {
         var obj = new SceneObject("Timed");
