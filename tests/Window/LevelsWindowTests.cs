@@ -55,35 +55,19 @@ public sealed class LevelsWindowTests(ITestOutputHelper output)
         var args = new List<string> { "--lang", "en", "--designer", "--level", level };
         foreach (var state in states) args.AddRange(["--state", state]);
         using var game = WindowGame.Start(1136, 640, null, guideSeen: true, [.. args]);
-        AtRest(game, name);
+        game.AtRest(name);
         foreach (var (x, y) in clicks)
         {
             game.Click(x, y);
-            AtRest(game, name);
+            game.AtRest(name);
         }
-        var shot = AtRest(game, name);
+        var shot = game.AtRest(name);
         Assert.DoesNotContain("--state", game.Log);
         game.Close();
         var kept = Kept(name);
         Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
         File.Copy(shot.Path, kept, overwrite: true);
         return new Screenshot(kept);
-    }
-
-    /// <summary>Screenshots until three in a row show the same picture (a fade, a turn or a slide is over).</summary>
-    static Screenshot AtRest(WindowGame game, string name)
-    {
-        var last = game.Shot();
-        var same = 0;
-        var (shot, ready) = game.WaitFor(s =>
-        {
-            var alike = s.CountDifferent(0, 0, s.Width, s.Height, last, 24) < s.Width * s.Height / 1000;
-            last = s;
-            same = alike ? same + 1 : 0;
-            return same >= 2;
-        });
-        Assert.True(ready, $"{name}: the window did not come to rest ({shot.Path})");
-        return shot;
     }
 
     [WindowFact]

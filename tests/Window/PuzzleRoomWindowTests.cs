@@ -7,55 +7,36 @@ namespace Window.Tests;
 /// lock, and a ring of the ring board photographed halfway through its turn shows a ball between two places. Points
 /// are window pixels of the 1136x640 window: world (x, y) is at (568 + 100x, 320 - 100y).
 /// </summary>
-public sealed class PuzzleRoomWindowTests : IDisposable
+public sealed class PuzzleRoomWindowTests
 {
-    readonly string _dir = Directory.CreateTempSubdirectory("window-puzzles-").FullName;
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    string Shot(int n) => Path.Combine(_dir, "screenshots", $"shot-{n:000}.png");
-
     /// <summary>The gallery's tab of an exhibit, in the row of nineteen along the bottom.</summary>
     static (int X, int Y) Tab(int exhibit) => (568 + (exhibit - 10) * 56, 602);
 
-    string OpenGallery(GameProcess game)
+    /// <summary>The gallery open on the exhibit, at rest, the pointer out of the way of what is photographed.</summary>
+    static WindowGame OpenExhibit(int exhibit)
     {
-        var w = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-        Thread.Sleep(1500);
-        return w;
-    }
-
-    static void Photograph(string w)
-    {
-        // Out of the way of what is photographed.
-        XInput.MoveTo(w, 1120, 330);
-        Thread.Sleep(100);
-        XInput.Key(w, "F12");
+        var game = WindowGame.Start(1136, 640, null, guideSeen: false, "--scene", "PuzzleRoom");
+        game.AtRest("the gallery");
+        game.Click(Tab(exhibit));
+        XInput.MoveTo(game.Window, 1120, 330);
+        game.AtRest($"exhibit {exhibit}");
+        return game;
     }
 
     [WindowFact]
     public void AKeypadCodeTypedKeyByKeyLightsTheLockLamp()
     {
-        Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
-        using var game = GameProcess.Start(_dir, "--scene", "PuzzleRoom", "--frames", "100000");
-        var w = OpenGallery(game);
-
-        var (tx, ty) = Tab(3);
-        XInput.Click(w, tx, ty);
-        Thread.Sleep(300);
-        Photograph(w);                                  // 1: the keypad, its lamp off
+        using var game = OpenExhibit(3);
+        var before = game.SettledShot();                            // the keypad, its lamp off
         foreach (var (x, y) in new[] { (710, 305), (520, 495), (425, 495), (520, 400) })
-            XInput.Click(w, x, y);                      // 4, 0, 9, 6
-        Photograph(w);                                  // 2: the code on the display
-        XInput.Click(w, 710, 495);                      // OK
-        Thread.Sleep(300);
-        Photograph(w);                                  // 3: the lamp lit
-        ShotFiles.WaitFor(Shot(3));
-        game.Dispose();
+            game.Click(x, y);                                       // 4, 0, 9, 6
+        XInput.MoveTo(game.Window, 1120, 330);
+        var typed = game.SettledShot();                             // the code on the display
+        game.Click(710, 495);                                       // OK
+        XInput.MoveTo(game.Window, 1120, 330);
+        var after = game.AtRest("the keypad after OK");             // the lamp lit
+        game.Close();
 
-        var before = new Screenshot(Shot(1));
-        var typed = new Screenshot(Shot(2));
-        var after = new Screenshot(Shot(3));
         var unlit = before[1063, 34];
         var lit = after[1063, 34];
         Assert.True(unlit.R < 170 && unlit.G < 170, $"the lamp is lit before the code: {unlit} ({before.Path})");
@@ -69,41 +50,29 @@ public sealed class PuzzleRoomWindowTests : IDisposable
     [WindowFact]
     public void ARingOfTheRingBoardPhotographedDuringItsTurnShowsABallBetweenTwoPlaces()
     {
-        Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
-        using var game = GameProcess.Start(_dir, "--scene", "PuzzleRoom", "--frames", "100000");
-        var w = OpenGallery(game);
-
-        var (tx, ty) = Tab(13);
-        XInput.Click(w, tx, ty);
-        Thread.Sleep(300);
-        Photograph(w);                                  // 1: before the turn
-        XInput.Click(w, 376, 166);                      // the knob of ring 2, the upper left one
-        for (var i = 0; i < DuringTurn; i++)
-        {
-            XInput.Key(w, "F12");                       // 2 to 7: every tenth of a second into the one-second turn
-            Thread.Sleep(100);
-        }
-        Thread.Sleep(1500);
-        Photograph(w);                                  // 8: the turn done
-        var last = DuringTurn + 2;
-        ShotFiles.WaitFor(Shot(last));
-        game.Dispose();
+        using var game = OpenExhibit(13);
+        var start = game.SettledShot();                             // before the turn
+        game.Click(376, 166);                                       // the knob of ring 2, the upper left one
+        XInput.MoveTo(game.Window, 1120, 330);
+        var during = new List<Screenshot>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TurnTime) during.Add(game.Shot());   // as many as the one-second turn allows
+        var done = game.AtRest("the ring board after the turn");
+        game.Close();
 
         // The red ball on place 1 (453, 144) goes around ring 2's centre (511, 244) to place 4 (396, 244). Between
         // them, on the arc away from both ends, at rest there are only the ring's track and studs.
-        var start = new Screenshot(Shot(1));
-        var done = new Screenshot(Shot(last));
         static int Red(Screenshot s, (int X, int Y) at) => s.CountNear(at.X - 8, at.Y - 8, at.X + 8, at.Y + 8, (200, 40, 30), 70);
         var between = ArcBetween((453, 144), (396, 244), (511, 244));
         Assert.True(Red(start, (453, 144)) > 150, $"no red ball on place 1 before the turn ({start.Path})");
         Assert.All(between, at => Assert.True(Red(start, at) < 20, $"a red ball at {at} between the places before the turn ({start.Path})"));
-        var caught = Enumerable.Range(2, DuringTurn).Select(n => new Screenshot(Shot(n))).Where(shot => between.Any(at => Red(shot, at) > 150)).ToList();
-        Assert.True(caught.Count > 0, $"no screenshot during the turn shows the red ball between places 1 and 4 ({Shot(2)} ...)");
+        Assert.True(during.Any(shot => between.Any(at => Red(shot, at) > 150)),
+            $"none of the {during.Count} screenshots during the turn shows the red ball between places 1 and 4 ({during[0].Path} ...)");
         Assert.All(between, at => Assert.True(Red(done, at) < 20, $"a red ball at {at} still between the places after the turn ({done.Path})"));
         Assert.True(Red(done, (396, 244)) > 150, $"the red ball did not arrive on place 4 ({done.Path})");
     }
 
-    const int DuringTurn = 6;
+    static readonly TimeSpan TurnTime = TimeSpan.FromSeconds(1);
 
     /// <summary>Points on the shorter arc around the centre from one place to the other, away from both ends.</summary>
     static List<(int X, int Y)> ArcBetween((int X, int Y) from, (int X, int Y) to, (int X, int Y) centre)

@@ -126,6 +126,22 @@ public sealed class WindowGame : IDisposable
         }
     }
 
+    /// <summary>Screenshots until three in a row show the same picture (a fade, a turn or a slide is over).</summary>
+    public Screenshot AtRest(string what)
+    {
+        var last = Shot();
+        var same = 0;
+        var (shot, ready) = WaitFor(s =>
+        {
+            var alike = s.CountDifferent(0, 0, s.Width, s.Height, last, 24) < s.Width * s.Height / 1000;
+            last = s;
+            same = alike ? same + 1 : 0;
+            return same >= 2;
+        });
+        Assert.True(ready, $"{what}: the window did not come to rest ({shot.Path})");
+        return shot;
+    }
+
     /// <summary>Screenshots until one matches the reference; fails with the difference kept when none does in time.</summary>
     public Screenshot WaitForReference(string name, ReferenceImages? references = null)
     {
