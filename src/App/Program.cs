@@ -1,4 +1,5 @@
 using EscapeRoom.App;
+using EscapeRoom.Core;
 
 AppOptions options;
 try
@@ -10,5 +11,10 @@ catch (FormatException e)
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
+}
+if (options.Version)
+{
+    Console.WriteLine($"Room Escape {GameVersion.Text}");
+    return 0;
 }
 return GameApp.Run(options);
