@@ -27,6 +27,9 @@ internal sealed record AppOptions
     /// <summary>Check the content and exit instead of playing.</summary>
     public bool Validate { get; init; }
 
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+
     /// <summary>Print the game's name and version and exit.</summary>
     public bool Version { get; init; }
 
@@ -56,6 +59,7 @@ internal sealed record AppOptions
           --state OBJECT=STATE  (with --designer, repeatable) put the object's script into that state as its scene starts
           --uncapped          draw frames as fast as they go, without waiting for the display
           --version           print the game's version and exit
+          --help              print this list and exit
         """;
 
     public static AppOptions Parse(string[] args)
@@ -82,6 +86,7 @@ internal sealed record AppOptions
                 "--state" => options with { States = [.. options.States, StateValue(arg, Value())] },
                 "--uncapped" => options with { Uncapped = true },
                 "--version" => options with { Version = true },
+                "--help" => options with { Help = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }

@@ -12,6 +12,11 @@ catch (FormatException e)
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
 if (options.Version)
 {
     Console.WriteLine($"Room Escape {GameVersion.Text}");
