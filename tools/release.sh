@@ -65,13 +65,14 @@ for rid in "${rids[@]}"; do
       ;;
     *) start="  Run $game in this folder."; data="(the platform's folder for application data)"; example="$game --window 1280x720" ;;
   esac
-  START=$start DATA=$data EXAMPLE=$example USAGE=$usage VERSION=$version python3 - "$here/README.txt" "$dir/README.txt" <<'PY'
+  # Windows' own text editor wants its line ends.
+  [[ $rid == win-* ]] && newline=crlf || newline=lf
+  START=$start DATA=$data EXAMPLE=$example USAGE=$usage VERSION=$version NEWLINE=$newline python3 - "$here/README.txt" "$dir/README.txt" <<'PY'
 import os, sys
 text = open(sys.argv[1], encoding="utf-8").read()
 for key in ("version", "start", "data", "example", "usage"):
     text = text.replace("{" + key + "}", os.environ[key.upper()])
-newline = "\r\n" if "win" in sys.argv[2].rsplit("/", 2)[-2] else "\n"
-open(sys.argv[2], "w", encoding="utf-8", newline=newline).write(text)
+open(sys.argv[2], "w", encoding="utf-8", newline="\r\n" if os.environ["NEWLINE"] == "crlf" else "\n").write(text)
 PY
   echo "release: $(du -sh "$dir" | cut -f1) in $dir"
 done

@@ -126,6 +126,16 @@ public sealed class ReleaseWindowTests(ReleaseBuild release) : IClassFixture<Rel
         Assert.Contains("SIL Open Font License", File.ReadAllText(Path.Combine(folder, "LICENSES", "Font-Default.otf.txt")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void TheWindowsProgramFileCarriesTheGamesIcon()
+    {
+        var folder = release.FolderOf("win-x64");
+        var program = File.ReadAllBytes(Path.Combine(folder, "RoomEscape.exe"));
+        var icon = File.ReadAllBytes(Path.Combine(folder, "content", "Icon", "RoomEscape.png"));
+
+        Assert.True(program.AsSpan().IndexOf(icon) >= 0, "RoomEscape.exe does not hold the game's icon among its resources");
+    }
+
     [Theory]
     [InlineData("linux-x64", "~/.local/share/com.quen.roomescape/")]
     [InlineData("win-x64", @"%APPDATA%\com.quen.roomescape\")]
