@@ -27,6 +27,12 @@ internal sealed record AppOptions
     /// <summary>Check the content and exit instead of playing.</summary>
     public bool Validate { get; init; }
 
+    /// <summary>Print the usage and exit.</summary>
+    public bool Help { get; init; }
+
+    /// <summary>Print the game's name and version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>The designer's keys and the start options below.</summary>
     public bool Designer { get; init; }
 
@@ -37,7 +43,7 @@ internal sealed record AppOptions
     public IReadOnlyList<string> States { get; init; } = [];
 
     public const string Usage = """
-        usage: EscapeRoom [options]
+        usage: RoomEscape [options]
           --headless          run without a window
           --frames N          run N frames, then exit
           --screenshot FILE   write a PNG of the last frame (needs a window)
@@ -52,6 +58,8 @@ internal sealed record AppOptions
           --level ID          (with --designer) start straight in that level
           --state OBJECT=STATE  (with --designer, repeatable) put the object's script into that state as its scene starts
           --uncapped          draw frames as fast as they go, without waiting for the display
+          --version           print the game's version and exit
+          --help              print this list and exit
         """;
 
     public static AppOptions Parse(string[] args)
@@ -77,6 +85,8 @@ internal sealed record AppOptions
                 "--level" => options with { Level = Value() },
                 "--state" => options with { States = [.. options.States, StateValue(arg, Value())] },
                 "--uncapped" => options with { Uncapped = true },
+                "--version" => options with { Version = true },
+                "--help" => options with { Help = true },
                 _ => throw new FormatException($"unknown option {arg}"),
             };
         }

@@ -17,6 +17,9 @@ internal static class GameApp
     /// <summary>A folder laid over the content: its files replace or add to the shipped ones (test scenes, trial content).</summary>
     const string ContentOverlayVariable = "ROOM_ESCAPE_CONTENT_OVERLAY";
 
+    /// <summary>The window's icon, under the content folder (drawn in tools/art).</summary>
+    const string WindowIcon = "Icon/RoomEscape.png";
+
     /// <summary>
     /// Exit codes: 0 done, 1 start-up failed (one line says why), 3 no window, 4 no screenshot, 5 the content check found
     /// errors (2: bad options, in Program).
@@ -43,6 +46,8 @@ internal static class GameApp
                 Log.Error($"the game cannot open its window: {failure}");
                 return 3;
             }
+            // Set while the window is still hidden, so it is never seen without its icon.
+            if (backend is DesktopBackend desktop) desktop.SetIcon(Path.Combine(Assets.Root, WindowIcon));
             // Opens while the engine starts, off the way to the first frame.
             audio = options.Headless ? null : BackgroundAudioDevice.OpenRaylib();
             host = new EngineHost(backend, audio);

@@ -1,4 +1,5 @@
 using EscapeRoom.App;
+using EscapeRoom.Core;
 
 AppOptions options;
 try
@@ -10,5 +11,15 @@ catch (FormatException e)
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(AppOptions.Usage);
     return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+if (options.Version)
+{
+    Console.WriteLine($"Room Escape {GameVersion.Text}");
+    return 0;
 }
 return GameApp.Run(options);

@@ -36,6 +36,6 @@ public sealed class AppOptionsTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--window expects", run.Output, StringComparison.Ordinal);
-        Assert.Contains("usage: EscapeRoom [options]", run.Output, StringComparison.Ordinal);
+        Assert.Contains("usage: RoomEscape [options]", run.Output, StringComparison.Ordinal);
     }
 }

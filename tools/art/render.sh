@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Renders every SVG under tools/art/svg/ to content/ (the PNGs are committed; run after editing art).
+# Renders every SVG under tools/art/svg/ to content/ (the PNGs are committed; run after editing art; after the icon,
+# tools/art/icon.sh packs it for the Windows program file too).
 # Needs rsvg-convert (Debian package librsvg2-bin). A file's place under content/ is given by its name:
 # "Img__welcome_bg.svg" would go to content/Img/welcome_bg.png; plain names go to content/Img/.
 set -euo pipefail

@@ -56,9 +56,9 @@ internal static class RatiosCommand
                 string[] gameArgs = ["--scene", Scene, "--window", "1136x640", "--data-dir", data, "--timing"];
                 string[] bareArgs = [framePath];
                 // In turns, so that a busy spell of the machine falls on both alike.
-                game.Add(WindowRun.Run(Path.Combine(app, "EscapeRoom"), [.. gameArgs, "--frames", $"{CappedFrames}"]));
+                game.Add(WindowRun.Run(Path.Combine(app, "RoomEscape"), [.. gameArgs, "--frames", $"{CappedFrames}"]));
                 bare.Add(WindowRun.Run(Path.Combine(reference, "Reference"), [.. bareArgs, "--frames", $"{CappedFrames}"]));
-                gameUncapped.Add(WindowRun.Run(Path.Combine(app, "EscapeRoom"), [.. gameArgs, "--frames", $"{UncappedFrames}", "--uncapped"]));
+                gameUncapped.Add(WindowRun.Run(Path.Combine(app, "RoomEscape"), [.. gameArgs, "--frames", $"{UncappedFrames}", "--uncapped"]));
                 bareUncapped.Add(WindowRun.Run(Path.Combine(reference, "Reference"), [.. bareArgs, "--frames", $"{UncappedFrames}", "--uncapped"]));
                 Console.WriteLine($"run {r + 1}/{runs}: frame cpu {game[^1].CpuMsPerFrame:F2}/{bare[^1].CpuMsPerFrame:F2} ms, uncapped {gameUncapped[^1].WallMsPerFrame:F2}/{bareUncapped[^1].WallMsPerFrame:F2} ms, first frame {game[^1].FirstFrameMs:F0}/{bare[^1].FirstFrameMs:F0} ms, peak {game[^1].PeakMegabytes:F0}/{bare[^1].PeakMegabytes:F0} MB");
             }

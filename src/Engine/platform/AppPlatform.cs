@@ -16,8 +16,8 @@ public static class AppPlatform
     }
 
     /// <summary>
-    /// The private data directory, created on the first read after it is set: XDG data home / app id unless
-    /// overridden (--data-dir).
+    /// The private data directory, created on the first read after it is set: the platform's place for application
+    /// data / app id unless overridden (--data-dir).
     /// </summary>
     /// <exception cref="IOException">No absolute directory can be found, or it cannot be created.</exception>
     public static string DataPath
@@ -25,7 +25,7 @@ public static class AppPlatform
         get
         {
             if (_dataPathReady) return _dataPath!;
-            _dataPath ??= DefaultDataPath(ApplicationIdentifier, Environment.GetEnvironmentVariable);
+            _dataPath ??= DefaultDataPath(ApplicationIdentifier, Environment.GetEnvironmentVariable, CurrentDataPlatform);
             try
             {
                 Directory.CreateDirectory(_dataPath);
@@ -63,20 +63,41 @@ public static class AppPlatform
     public static bool IsPlaying { get; internal set; }
 
     /// <summary>
-    /// XDG_DATA_HOME / app id, or ~/.local/share / app id. A relative XDG_DATA_HOME is ignored, as the XDG rules say;
-    /// without an absolute home the data would land under whatever the current directory is, so that is refused.
+    /// Where the platform keeps an application's data: on Linux (and any other Unix) XDG_DATA_HOME / app id, or
+    /// ~/.local/share / app id; on Windows %APPDATA% / app id; on macOS ~/Library/Application Support / app id. A
+    /// relative directory is ignored (XDG_DATA_HOME, as the XDG rules say) or refused (a home or APPDATA): the data would
+    /// land under whatever the current directory is.
     /// </summary>
-    internal static string DefaultDataPath(string appId, Func<string, string?> environment)
+    internal static string DefaultDataPath(string appId, Func<string, string?> environment, DataPlatform platform)
     {
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appId);
-        var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        switch (platform)
         {
-            var xdgSays = string.IsNullOrEmpty(xdg) ? "is not set" : $"is '{xdg}', not an absolute path";
-            var homeSays = string.IsNullOrEmpty(home) ? "is empty" : $"is '{home}', not an absolute path";
-            throw new IOException($"no data directory: XDG_DATA_HOME {xdgSays} and HOME {homeSays}; set one of them to an absolute path or pass --data-dir");
+            case DataPlatform.Windows:
+                var appData = environment("APPDATA") ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+                if (string.IsNullOrEmpty(appData) || !Path.IsPathRooted(appData))
+                    throw new IOException($"no data directory: APPDATA {Says(appData)}; set it to an absolute path or pass --data-dir");
+                return Path.Combine(appData, appId);
+            case DataPlatform.MacOS:
+                var macHome = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                if (string.IsNullOrEmpty(macHome) || !Path.IsPathRooted(macHome))
+                    throw new IOException($"no data directory: HOME {Says(macHome)}; set it to an absolute path or pass --data-dir");
+                return Path.Combine(macHome, "Library", "Application Support", appId);
+            default:
+                var xdg = environment("XDG_DATA_HOME");
+                if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, appId);
+                var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+                if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+                {
+                    var xdgSays = string.IsNullOrEmpty(xdg) ? "is not set" : $"is '{xdg}', not an absolute path";
+                    throw new IOException($"no data directory: XDG_DATA_HOME {xdgSays} and HOME {Says(home)}; set one of them to an absolute path or pass --data-dir");
+                }
+                return Path.Combine(home, ".local", "share", appId);
         }
-        return Path.Combine(home, ".local", "share", appId);
     }
+
+    static string Says(string? directory) => string.IsNullOrEmpty(directory) ? "is empty" : $"is '{directory}', not an absolute path";
+
+    /// <summary>The platform this process runs on, as far as where its data goes.</summary>
+    internal static DataPlatform CurrentDataPlatform =>
+        OperatingSystem.IsWindows() ? DataPlatform.Windows : OperatingSystem.IsMacOS() ? DataPlatform.MacOS : DataPlatform.Unix;
 }

@@ -5,7 +5,7 @@ namespace App.Tests.Support;
 /// <summary>The game's executable run to its end, headless unless told otherwise, with what it printed.</summary>
 static class AppProcess
 {
-    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "RoomEscape.dll");
 
     public sealed record Outcome(int ExitCode, string Output)
     {

@@ -1,4 +1,5 @@
 using Engine.Content;
+using EscapeRoom.Core;
 
 namespace Game.Tests.Front;
 
@@ -16,7 +17,8 @@ public sealed class TitleLanguagesTests
         var drawn = game.DrawnTexts();
 
         Assert.Equal(
-            [ui.Get("Title", language), "▶  " + ui.Get("Start", language), "★  " + ui.Get("Rate", language), ui.Get("UserAgreement", language), ui.Get("PrivacyPolicy", language)],
+            [ui.Get("Title", language), "▶  " + ui.Get("Start", language), "★  " + ui.Get("Rate", language), ui.Get("UserAgreement", language), ui.Get("PrivacyPolicy", language),
+             "v" + GameVersion.Text],
             drawn);
     }
 

@@ -18,7 +18,7 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "EscapeRoom.dll");
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "RoomEscape.dll");
 
     /// <summary>Starts the game with the options and a data directory of its own.</summary>
     public static GameProcess Start(string dataDir, params string[] args) => Start(dataDir, null, args);

@@ -71,6 +71,21 @@ internal sealed unsafe class SdlWindow : IDisposable
 
     public bool VsyncAccepted { get; private init; }
 
+    /// <summary>Gives the window an icon from tightly packed RGBA pixels; false (SDL_GetError says why) when refused.</summary>
+    public bool SetIcon(int width, int height, nint rgba)
+    {
+        var surface = SDL_CreateSurfaceFrom(width, height, SDL_PIXELFORMAT_RGBA32, rgba, width * 4);
+        if (surface == null) return false;
+        try
+        {
+            return SDL_SetWindowIcon(_window, surface);
+        }
+        finally
+        {
+            SDL_DestroySurface(surface);
+        }
+    }
+
     /// <summary>Whether the swap waits for the display; false for measuring a frame's own cost.</summary>
     public void SetVsync(bool on) => SDL_GL_SetSwapInterval(on && VsyncAccepted ? 1 : 0);
 
