@@ -82,8 +82,8 @@ public sealed class WindowMemory
     void CheckKeys()
     {
         var input = _host.Input;
-        // A chord typed quickly goes down and up within one frame; Alt pressed this frame counts as held.
-        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKeyDown(Key.LeftAlt) || input.GetKeyDown(Key.RightAlt);
+        // A chord typed quickly starts or ends within Enter's frame: Alt pressed or released this frame counts as held.
+        var alt = AltThisFrame(input, Key.LeftAlt) || AltThisFrame(input, Key.RightAlt);
         if (input.GetKeyDown(Key.F11))
         {
             input.TakeKey(Key.F11);
@@ -95,4 +95,6 @@ public sealed class WindowMemory
             ToggleFullscreen();
         }
     }
+
+    static bool AltThisFrame(InputState input, Key alt) => input.GetKey(alt) || input.GetKeyDown(alt) || input.GetKeyUp(alt);
 }

@@ -122,6 +122,36 @@ public sealed class WindowMemoryTests : IDisposable
         Assert.Equal(0, enterSeen);
     }
 
+    /// <summary>
+    /// A quickly typed Alt+Enter as the window system delivers it, frames split by "|": Alt may go down in an earlier
+    /// frame and up in Enter's own, or the whole chord fall in one frame.
+    /// </summary>
+    [Theory]
+    [InlineData("alt+ enter+ enter- alt-")]
+    [InlineData("alt+ | enter+ alt- | enter-")]
+    [InlineData("alt+ enter+ | alt- enter-")]
+    [InlineData("alt+ | enter+ | enter- alt-")]
+    public void AQuickAltEnterSwitchesTheFullScreenHoweverItsKeysFallIntoFrames(string frames)
+    {
+        using var backend = new HeadlessBackend();
+        using var host = new EngineHost(backend);
+        WindowMemory.Attach(host, backend);
+        var enterSeen = 0;
+        host.AddFrameHook(FramePhase.Events, () => enterSeen += host.Input.GetKeyDown(Key.Enter) ? 1 : 0);
+
+        foreach (var frame in frames.Split('|'))
+        {
+            var changes = frame.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(c => (Key: c[..^1] == "alt" ? Key.LeftAlt : Key.Enter, Down: c[^1] == '+')).ToList();
+            host.Script.Custom(s => changes.ForEach(c => s.SetKey(c.Key, c.Down)));
+        }
+        while (host.Script.HasPending) host.Step(1 / 60f);
+        host.Step(1 / 60f);
+
+        Assert.True(backend.Placement.Fullscreen, $"'{frames}' left the window as it was");
+        Assert.Equal(0, enterSeen);
+    }
+
     [Fact]
     public void EnterWithoutAltIsLeftToTheGame()
     {
