@@ -48,15 +48,23 @@ public sealed class AdsWindowTests : IDisposable
     }
 
     /// <summary>The first level won as in its playthrough, walking through its door no earlier than the given time.</summary>
-    static void WinTheFirstLevel(string w, Stopwatch sinceLaunch, TimeSpan notBefore)
+    static void WinTheFirstLevel(WindowGame game, Stopwatch sinceLaunch, TimeSpan notBefore)
     {
-        XInput.Click(w, 1068, 290);                 // arrow to the second wall
-        XInput.Click(w, 808, 275);                  // the vase: half of the key
-        XInput.Click(w, 68, 290);                   // back to the door wall
-        XInput.Click(w, 888, 380);                  // the cabinet's drawer
-        XInput.Click(w, 428, 340);                  // the other half
-        XInput.Click(w, 64, 582);                   // the close button (taking the half closed the close-up already)
-        XInput.MoveTo(w, 360, 576);                 // the key in the first slot, dragged onto the door
+        foreach (var (x, y, what) in new[]
+        {
+            (1068, 290, "the arrow to the second wall"),
+            (808, 275, "the vase: half of the key"),
+            (68, 290, "back to the door wall"),
+            (888, 380, "the cabinet's drawer"),
+            (428, 340, "the other half"),
+            (64, 582, "the close button"),
+        })
+        {
+            game.Click(x, y);
+            game.AtRest($"the first level after {what}");
+        }
+        var w = game.Window;
+        XInput.MoveTo(w, 360, 576);                 // the key in the first slot, dragged onto the door at a hand's pace
         Thread.Sleep(150);
         XInput.ButtonDown();
         for (var i = 1; i <= 24; i++)
@@ -66,63 +74,50 @@ public sealed class AdsWindowTests : IDisposable
         }
         Thread.Sleep(200);
         XInput.ButtonUp();
-        Thread.Sleep(500);
+        game.AtRest("the first level with its door open");
+        // The advert interval runs from the launch: the door is walked through after it is over.
         var wait = notBefore - sinceLaunch.Elapsed;
         if (wait > TimeSpan.Zero) Thread.Sleep(wait);
-        XInput.Click(w, 568, 320);                  // walk through
+        game.Click(568, 320);                       // walk through
     }
+
+    static int Badge(Screenshot s) => s.CountNear(24, 24, 90, 54, Brass, 30);
+
+    static int Cross(Screenshot s) => s.CountNear(CloseX - 12, CloseY - 12, CloseX + 12, CloseY + 12, Cream, 40);
+
+    /// <summary>The painting's gold frame on the second level's wall.</summary>
+    static int Frame(Screenshot s) => s.CountNear(828, 130, 1058, 290, (176, 141, 74), 30);
 
     [WindowFact]
     public void StartingTheSecondLevelAsAReturningPlayerShowsTheInterstitialWhoseCloseButtonGivesTheLevelBack()
     {
-        Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
         MakeAReturningPlayer();
-        using var game = GameProcess.Start(_dir, "--frames", "100000", "--lang", "en");
-        var w = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
         var sinceLaunch = Stopwatch.StartNew();
-        Thread.Sleep(1500);
+        using var game = WindowGame.StartIn(_dir, null, "--lang", "en");
+        game.AtRest("the title");
 
-        XInput.Click(w, 568, 540);                  // Start: the first level, inside the interval, so without an advert
-        Thread.Sleep(1500);
-        XInput.Key(w, "F12");                       // 1: the first level
-        WinTheFirstLevel(w, sinceLaunch, TimeSpan.FromSeconds(11));
-        Thread.Sleep(1500);
-        XInput.Key(w, "F12");                       // 2: the second level's start, under the card, counting down
-        XInput.Click(w, 943, 210);                  // the painting, under the card: nothing happens
-        Thread.Sleep(5000);
-        XInput.MoveTo(w, 600, 300);
-        Thread.Sleep(200);
-        XInput.Key(w, "F12");                       // 3: the card with its close button
-        XInput.Click(w, CloseX, CloseY);
-        Thread.Sleep(500);
-        XInput.MoveTo(w, 600, 400);
-        Thread.Sleep(200);
-        XInput.Key(w, "F12");                       // 4: the level again
-        XInput.Click(w, 943, 210);                  // the painting: its close-up opens
-        Thread.Sleep(500);
-        XInput.MoveTo(w, 600, 400);
-        Thread.Sleep(200);
-        XInput.Key(w, "F12");                       // 5: the painting's close-up
-        ShotFiles.WaitFor(Shot(5));
-        game.Dispose();
+        game.Click(568, 540);                       // Start: the first level, inside the interval, so without an advert
+        var first = game.AtRest("the first level");
+        WinTheFirstLevel(game, sinceLaunch, TimeSpan.FromSeconds(11));
+        var (card, carded) = game.WaitFor(s => Badge(s) > 1000);
+        Assert.True(carded, $"no advert badge on the card: {Badge(card)} pixels ({card.Path})");
+        Assert.True(Cross(card) < 10, $"a close button during the countdown ({card.Path})");
+        game.Click(943, 210);                       // the painting, under the card: nothing happens
+        XInput.MoveTo(game.Window, 600, 300);
+        var (closable, counted) = game.WaitFor(s => Cross(s) > 60, TimeSpan.FromSeconds(30));
+        Assert.True(counted, $"no close button once the countdown ran out: {Cross(closable)} pixels ({closable.Path})");
+        game.Click(CloseX, CloseY);
+        XInput.MoveTo(game.Window, 600, 400);
+        var (level, back) = game.WaitFor(s => Badge(s) < 200 && Frame(s) > 1500);
+        Assert.True(back, $"the second level does not show after the card: badge {Badge(level)}, frame {Frame(level)} pixels ({level.Path})");
+        game.Click(943, 210);                       // the painting: its close-up opens
+        XInput.MoveTo(game.Window, 600, 400);
+        var taken = game.AtRest("the painting's close-up");
+        game.Close();
 
-        var first = new Screenshot(Shot(1));
-        var card = new Screenshot(Shot(2));
-        var closable = new Screenshot(Shot(3));
-        var level = new Screenshot(Shot(4));
-        var taken = new Screenshot(Shot(5));
-        var badge = card.CountNear(24, 24, 90, 54, Brass, 30);
-        Assert.True(badge > 1000, $"no advert badge on the card: {badge} pixels ({card.Path})");
-        Assert.True(first.CountNear(24, 24, 90, 54, Brass, 30) < 200, $"an advert over the first level ({first.Path})");
-        Assert.True(level.CountNear(24, 24, 90, 54, Brass, 30) < 200, $"the card is still up after its close button ({level.Path})");
-        var cross = closable.CountNear(CloseX - 12, CloseY - 12, CloseX + 12, CloseY + 12, Cream, 40);
-        Assert.True(cross > 60, $"no close button once the countdown ran out: {cross} pixels ({closable.Path})");
-        Assert.True(card.CountNear(CloseX - 12, CloseY - 12, CloseX + 12, CloseY + 12, Cream, 40) < 10, $"a close button during the countdown ({card.Path})");
-        // The room shows again: the painting's gold frame on the second level's wall.
-        var frame = level.CountNear(828, 130, 1058, 290, (176, 141, 74), 30);
-        Assert.True(frame > 1500, $"the second level does not show after the card: {frame} frame pixels ({level.Path})");
-        // The tap under the card was not the game's (the wall shows after the card, checked above); only the tap
-        // after it opened the painting's close-up over the room.
+        Assert.True(Badge(first) < 200, $"an advert over the first level ({first.Path})");
+        // The tap under the card was not the game's (the wall showed after the card); only the tap after it opened
+        // the painting's close-up over the room.
         var opened = taken.CountDifferent(300, 100, 836, 460, level, 30);
         Assert.True(opened > 20000, $"the painting's close-up did not open after the card: {opened} pixels differ ({taken.Path})");
     }
