@@ -99,7 +99,7 @@ public sealed class FrontWindowTests : IDisposable
 
         // 10. A locked tile does nothing; the open one starts its level.
         game.Click(718, 220);
-        var unchanged = Keep(game.SettledShot(), "11-locked-tile-clicked");
+        var unchanged = Keep(game.AtRest("the level select after a click on a locked tile"), "11-locked-tile-clicked");
         Assert.True(unchanged.CountDifferent(0, 0, 1136, 640, select, 24) < 500, $"the click on a locked tile changed the screen ({unchanged.Path})");
         game.Click(418, 220);
         Keep(game.WaitForReference("returning-level1-start"), "12-open-tile-started");

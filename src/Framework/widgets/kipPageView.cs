@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Engine.Core;
 using Engine.Events;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
@@ -10,7 +11,8 @@ namespace Quen;
 
 /// <summary>
 /// The level-select strip: after a swipe the content glides freely for at most <see cref="inertiaMaxTime"/>
-/// seconds of movement, then slides in a quarter of a second to the position that <see cref="root"/> picks.
+/// seconds of movement, then slides in a quarter of a second to the position that <see cref="root"/> picks. A press
+/// stops the slide where it is, to be dragged on; a tap lets it slide on to its page.
 /// </summary>
 [SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The level-select contract names this class.")]
 public sealed class kipPageView : ScrollView
@@ -28,11 +30,22 @@ public sealed class kipPageView : ScrollView
     bool _snapDue;
     Tweener? _snap;
 
+    // A press stopped the slide to a page; let go without a drag, the strip snaps again, so a tap never leaves it
+    // between two pages.
+    bool _slideHeld;
+
     public override void OnInitializePotentialDrag(PointerRecord record)
     {
         base.OnInitializePotentialDrag(record);
+        _slideHeld = _snapDue || _snap is { IsActive: true };
         _snap?.Kill();
         _snapDue = false;
+    }
+
+    public override void OnBeginDrag(PointerRecord record)
+    {
+        _slideHeld = false;
+        base.OnBeginDrag(record);
     }
 
     public override void OnDrag(PointerRecord record)
@@ -61,7 +74,19 @@ public sealed class kipPageView : ScrollView
 
     protected override void OnLateUpdate()
     {
+        if (_snap is { IsActive: true })
+        {
+            // The slide alone moves the strip: the scroll view's spring back from an end, or its glide, would carry it
+            // on past its page once the slide has put it there.
+            StopMovement();
+            return;
+        }
         base.OnLateUpdate();
+        if (_slideHeld && !PointerHeld)
+        {
+            _slideHeld = false;
+            _snapDue = true;
+        }
         if (_snapDue && !IsDragging && Velocity == Vector2.Zero) Snap();
     }
 
@@ -70,7 +95,10 @@ public sealed class kipPageView : ScrollView
         base.OnDeactivate();
         _snap?.Kill();
         _snapDue = false;
+        _slideHeld = false;
     }
+
+    static bool PointerHeld => PlayerInput.GetMouseButton(MouseButton.Left) || PlayerInput.TouchCount > 0;
 
     void Snap()
     {

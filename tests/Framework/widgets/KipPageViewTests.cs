@@ -89,4 +89,41 @@ public sealed class KipPageViewTests : IDisposable
         Assert.Equal(pressed, X);
         Assert.NotEqual(-200, X, 0.5f);
     }
+
+    [Fact]
+    public void ATapDuringTheSnapLetsTheStripSlideOnToItsPage()
+    {
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre - new Vector2(60, 0), moveFrames: 4);
+        _stage.PlayInput(thenFrames: 0);
+        Assert.NotEqual(-1, FramesUntilSnap());
+        _stage.Step(5);
+        var sliding = X;
+
+        _stage.Host.Script.QuickClick(_stage.ScreenCentre);
+        _stage.Step(20);
+
+        Assert.NotEqual(-200, sliding, 0.5f);
+        Assert.Equal(-200, X, 0.001f);
+        Assert.Equal(0, _stage.View.Velocity.X);
+    }
+
+    [Fact]
+    public void AStripFlungPastItsFirstPageSlidesToItsPageAndStaysThere()
+    {
+        // Snapping early, while the scroll view's spring still pulls the strip back from beyond its end.
+        ((kipPageView)_stage.View).inertiaMaxTime = 0.05f;
+        _stage.Host.Script.Drag(_stage.ScreenCentre, _stage.ScreenCentre + new Vector2(80, 0), moveFrames: 4);
+        _stage.PlayInput(thenFrames: 0);
+        var flung = X;
+        Assert.NotEqual(-1, FramesUntilSnap());
+
+        _stage.Step(16);
+        var landed = X;
+        _stage.Step(60);
+
+        Assert.True(flung > 0, $"the strip was not pulled past its first page: {flung}");
+        Assert.Equal(-200, landed, 0.001f);
+        Assert.Equal(-200, X, 0.001f);
+        Assert.Equal(Vector2.Zero, _stage.View.Velocity);
+    }
 }
