@@ -30,8 +30,6 @@ public sealed class AdsWindowTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    string Shot(int n) => Path.Combine(_dir, "screenshots", $"shot-{n:000}.png");
-
     string SavedProgress()
     {
         var plain = QNEncrypt.Decrypt(File.ReadAllBytes(Path.Combine(_dir, "UserData.quen")), Encoding.UTF8.GetBytes("com.quen.roomescape"));
@@ -122,43 +120,37 @@ public sealed class AdsWindowTests : IDisposable
         Assert.True(opened > 20000, $"the painting's close-up did not open after the card: {opened} pixels differ ({taken.Path})");
     }
 
+    static int BannerEdge(Screenshot s) => s.CountNear(248, 556, 888, 632, (201, 154, 74), 30);
+
+    /// <summary>The progress bar along the video player's foot.</summary>
+    static int Played(Screenshot s) => s.CountNear(48, 600, 1088, 630, Brass, 30);
+
     [WindowFact]
     public void TheDemonstrationsBannerAndRewardedVideoShowAndTheVideosCloseButtonEndsItWithoutAReward()
     {
-        Assert.True(XInput.Available, "xdotool is needed to send real pointer events (install the xdotool package)");
-        using var game = GameProcess.Start(_dir, "--scene", "AdsDemo", "--frames", "100000", "--lang", "en");
-        var w = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-        Thread.Sleep(2500);
+        var sinceLaunch = Stopwatch.StartNew();
+        using var game = WindowGame.StartIn(_dir, null, "--scene", "AdsDemo", "--lang", "en");
+        game.AtRest("the demonstration");
+        // The desktop's adverts fill a second after they are asked for (the native side's FillDelay); before that the
+        // video answers that it has none.
+        var fill = TimeSpan.FromSeconds(2.5) - sinceLaunch.Elapsed;
+        if (fill > TimeSpan.Zero) Thread.Sleep(fill);
 
-        XInput.Click(w, 178, 90);                   // the banner
-        Thread.Sleep(500);
-        XInput.Key(w, "F12");                       // 1: the strip at the foot of the window
-        XInput.Click(w, 958, 90);                   // the rewarded video
-        Thread.Sleep(1500);
-        XInput.Key(w, "F12");                       // 2: the player early on
-        Thread.Sleep(3000);
-        XInput.Key(w, "F12");                       // 3: the player later
-        XInput.Click(w, CloseX, CloseY);
-        Thread.Sleep(800);
-        XInput.MoveTo(w, 600, 400);
-        Thread.Sleep(200);
-        XInput.Key(w, "F12");                       // 4: the demonstration again
-        ShotFiles.WaitFor(Shot(4));
-        game.Dispose();
-        var log = File.ReadAllText(Path.Combine(_dir, "log.txt"));
+        game.Click(178, 90);                        // the banner
+        var (banner, shown) = game.WaitFor(s => BannerEdge(s) > 800);
+        Assert.True(shown, $"no banner strip at the foot of the window: {BannerEdge(banner)} brass edge pixels ({banner.Path})");
+        game.Click(958, 90);                        // the rewarded video
+        var (early, playing) = game.WaitFor(s => Played(s) > 500);
+        Assert.True(playing, $"the video's progress bar does not show: {Played(early)} pixels ({early.Path})");
+        var (later, grown) = game.WaitFor(s => Played(s) > Played(early) * 2);
+        Assert.True(grown, $"the progress bar does not grow: {Played(early)} then {Played(later)} pixels ({later.Path})");
+        game.Click(CloseX, CloseY);
+        XInput.MoveTo(game.Window, 600, 400);
+        var (after, closed) = game.WaitFor(s => s.CountDifferent(0, 150, 1136, 540, later, 40) > 100_000);
+        Assert.True(closed, $"the player is still up after its close button ({after.Path})");
+        game.Close();
 
-        var banner = new Screenshot(Shot(1));
-        var early = new Screenshot(Shot(2));
-        var later = new Screenshot(Shot(3));
-        var after = new Screenshot(Shot(4));
-        var edge = banner.CountNear(248, 556, 888, 632, (201, 154, 74), 30);
-        Assert.True(edge > 800, $"no banner strip at the foot of the window: {edge} brass edge pixels ({banner.Path})");
-        // The progress bar along the player's foot fills as the video plays.
-        var filledEarly = early.CountNear(48, 600, 1088, 630, Brass, 30);
-        var filledLater = later.CountNear(48, 600, 1088, 630, Brass, 30);
-        Assert.True(filledEarly > 500 && filledLater > filledEarly * 2, $"the progress bar does not grow: {filledEarly} then {filledLater} pixels ({later.Path})");
-        Assert.True(after.CountNear(248, 556, 888, 632, (201, 154, 74), 30) > 800, $"the banner is gone after the video ({after.Path})");
-        Assert.True(after.CountDifferent(0, 150, 1136, 540, later, 40) > 100_000, $"the player is still up after its close button ({after.Path})");
-        Assert.Contains("AdsDemo: rewardedvideo: rewarded False", log, StringComparison.Ordinal);
+        Assert.True(BannerEdge(after) > 800, $"the banner is gone after the video ({after.Path})");
+        Assert.Contains("AdsDemo: rewardedvideo: rewarded False", File.ReadAllText(Path.Combine(_dir, "log.txt")), StringComparison.Ordinal);
     }
 }
