@@ -57,10 +57,10 @@ public sealed class KeyFocusGroup : Behaviour
     {
         var axis = direction switch
         {
-            MoveDirection.Left => -Vector2.UnitX,
-            MoveDirection.Right => Vector2.UnitX,
-            MoveDirection.Up => Vector2.UnitY,
-            MoveDirection.Down => -Vector2.UnitY,
+            MoveDirection.Left => new Vector2(-1, 0),
+            MoveDirection.Right => new Vector2(1, 0),
+            MoveDirection.Up => new Vector2(0, 1),
+            MoveDirection.Down => new Vector2(0, -1),
             _ => Vector2.Zero,
         };
         if (axis == Vector2.Zero) return null;

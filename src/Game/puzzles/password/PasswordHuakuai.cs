@@ -54,9 +54,9 @@ public sealed class PasswordHuakuai : Behaviour, IPasswordBtn, IIndexedInput, IB
         btn?.OnClick.AddListener(_onClick);
         defaultPoint = axisType switch
         {
-            AxisType.X => Vector3.UnitX,
-            AxisType.Y => Vector3.UnitY,
-            _ => Vector3.UnitZ,
+            AxisType.X => new Vector3(1, 0, 0),
+            AxisType.Y => new Vector3(0, 1, 0),
+            _ => new Vector3(0, 0, 1),
         };
     }
 
