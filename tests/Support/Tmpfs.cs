@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using Xunit;
 
-namespace App.Tests.Support;
+namespace TestSupport;
 
 /// <summary>A small memory file system mounted over a directory for one test: a disk that really fills up.</summary>
-sealed class Tmpfs : IDisposable
+public sealed class Tmpfs : IDisposable
 {
     readonly string _dir;
 
