@@ -10,7 +10,7 @@ namespace EscapeRoom.Puzzles.Swap;
 /// A tile of the 3-by-3 board (<see cref="SwitchCtrl.SP"/>): it stays in its cell and shows a picture, whose home
 /// cell moves with it. Its object is named by its number.
 /// </summary>
-public sealed class ClickSwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck
+public sealed class ClickSwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck, ISwapPiece
 {
     /// <summary>The tile's own cell; fixed.</summary>
     public Vector2 curPointInput;
@@ -41,7 +41,7 @@ public sealed class ClickSwitchItem : Behaviour, IPointerClickHandler, IBuiltChe
     /// <returns>Whether it is at home.</returns>
     internal bool Record() => SwitchCtrl.SP is { } board && TileNumbers.TryRead(this, out var number) && board.Record(number, IsHome);
 
-    internal void Tint(Color color)
+    public void Tint(Color color)
     {
         if (Img != null) Img.Color = color;
     }

@@ -15,32 +15,21 @@ public sealed class Lv45SwitchCtrl : Behaviour
     public Dictionary<int, bool> NineBool { get; } = [];
 
     /// <summary>The selected tile.</summary>
-    public Lv45SwitchItem? FCItem { get; private set; }
+    public Lv45SwitchItem? FCItem => _selection.Selected;
+
+    readonly SwapSelection<Lv45SwitchItem> _selection = new();
 
     public StateMachine? FSM;
 
     public void SwitchItem(Lv45SwitchItem item)
     {
-        if (FCItem == null)
-        {
-            FCItem = item;
-            item.Tint(SwapLook.Selected);
-            return;
-        }
-        if (FCItem == item)
-        {
-            item.Tint(SwapLook.Normal);
-            FCItem = null;
-            return;
-        }
-        var selected = FCItem;
+        if (_selection.Tap(item) is not { } selected) return;
         var home = selected.targetPointInput;
         var picture = selected.GetImg;
         selected.Take(item.targetPointInput, item.GetImg);
         selected.JudgePoint();
         item.Take(home, picture);
         item.JudgePoint();
-        FCItem = null;
     }
 
     public void Judge(int number, bool atHome)

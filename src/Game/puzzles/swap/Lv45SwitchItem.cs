@@ -7,7 +7,7 @@ using Engine.Rendering;
 namespace EscapeRoom.Puzzles.Swap;
 
 /// <summary>A tile of the four-tile board on its parent object; named by its number, judged once when it starts.</summary>
-public sealed class Lv45SwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck
+public sealed class Lv45SwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck, ISwapPiece
 {
     public Vector2 curPointInput;
     public Vector2 targetPointInput;
@@ -39,7 +39,7 @@ public sealed class Lv45SwitchItem : Behaviour, IPointerClickHandler, IBuiltChec
         if (Board is { } board && TileNumbers.TryRead(this, out var number)) board.Judge(number, targetPointInput == curPointInput);
     }
 
-    internal void Tint(Color color)
+    public void Tint(Color color)
     {
         if (Img != null) Img.Color = color;
     }

@@ -14,7 +14,9 @@ public sealed class Lv50SwitchCtrl : Behaviour
     /// <summary>Per item number: is the item in its home slot.</summary>
     public Dictionary<int, bool> NineBool { get; } = [];
 
-    public Lv50SwitchItem? FCItem { get; private set; }
+    public Lv50SwitchItem? FCItem => _selection.Selected;
+
+    readonly SwapSelection<Lv50SwitchItem> _selection = new();
 
     public StateMachine? FSM;
 
@@ -24,26 +26,13 @@ public sealed class Lv50SwitchCtrl : Behaviour
     public void SwitchItem(Lv50SwitchItem item)
     {
         if (isPass) return;
-        if (FCItem == null)
-        {
-            FCItem = item;
-            item.Tint(SwapLook.Selected);
-            return;
-        }
-        if (FCItem == item)
-        {
-            item.Tint(SwapLook.Normal);
-            FCItem = null;
-            return;
-        }
-        var selected = FCItem;
+        if (_selection.Tap(item) is not { } selected) return;
         var slot = selected.curPointInput;
         var x = selected.GetTrans.X;
         selected.MoveTo(item.curPointInput, item.GetTrans.X);
         selected.JudgePoint();
         item.MoveTo(slot, x);
         item.JudgePoint();
-        FCItem = null;
     }
 
     public void Judge(int number, bool atHome)

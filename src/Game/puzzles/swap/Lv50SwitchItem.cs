@@ -7,7 +7,7 @@ using Engine.Rendering;
 namespace EscapeRoom.Puzzles.Swap;
 
 /// <summary>An item of the five-item row on its parent object: it stands in a slot and moves when it swaps; named by its number.</summary>
-public sealed class Lv50SwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck
+public sealed class Lv50SwitchItem : Behaviour, IPointerClickHandler, IBuiltCheck, ISwapPiece
 {
     /// <summary>The slot the item stands in now.</summary>
     public int curPointInput;
@@ -42,7 +42,7 @@ public sealed class Lv50SwitchItem : Behaviour, IPointerClickHandler, IBuiltChec
         if (Board is { } board && TileNumbers.TryRead(this, out var number)) board.Judge(number, curPointInput == targetPointInput);
     }
 
-    internal void Tint(Color color)
+    public void Tint(Color color)
     {
         if (m_img != null) m_img.Color = color;
     }

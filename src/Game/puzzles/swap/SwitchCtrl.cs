@@ -23,7 +23,9 @@ public sealed class SwitchCtrl : Behaviour
     public Dictionary<int, bool> NineBool { get; } = [];
 
     /// <summary>The selected tile.</summary>
-    public ClickSwitchItem? FCItem { get; private set; }
+    public ClickSwitchItem? FCItem => _selection.Selected;
+
+    readonly SwapSelection<ClickSwitchItem> _selection = new();
 
     /// <summary>Taps are ignored until a level script sets this.</summary>
     public bool isCanClick;
@@ -35,26 +37,12 @@ public sealed class SwitchCtrl : Behaviour
     public void SwitchItem(ClickSwitchItem item)
     {
         if (!isCanClick) return;
-        if (FCItem == null)
-        {
-            FCItem = item;
-            item.Tint(SwapLook.Selected);
-            return;
-        }
-        if (FCItem == item)
-        {
-            item.Tint(SwapLook.Normal);
-            FCItem = null;
-            return;
-        }
-        // Only side neighbours swap; another tap leaves the first tile selected.
-        if (!SwapLook.AreNeighbours(FCItem.CurPoint, item.CurPoint)) return;
-        var selected = FCItem;
+        // Only side neighbours swap.
+        if (_selection.Tap(item, static (a, b) => SwapLook.AreNeighbours(a.CurPoint, b.CurPoint)) is not { } selected) return;
         var home = selected.targetPointInput;
         var picture = selected.GetImg;
         selected.Take(item.targetPointInput, item.GetImg);
         item.Take(home, picture);
-        FCItem = null;
         // Both tiles are recorded before the board is judged: judged halfway, the first tile of the board's first swap
         // would be the only one on record and, at home, would solve a board whose other tile is still out of place.
         if (selected.Record() & item.Record()) CheckSolved();
