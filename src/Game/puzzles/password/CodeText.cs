@@ -27,6 +27,28 @@ internal static class CodeText
         return parts;
     }
 
+    /// <summary>
+    /// Puts a lock back to its initial code: the input at each position (numbered from 1) shows its character again
+    /// and the positions hold it.
+    /// </summary>
+    public static void Reset<TInput>(string initial, string[] positions, IReadOnlyDictionary<int, TInput> inputs) where TInput : IPasswordBtn
+    {
+        for (var i = 0; i < initial.Length; i++)
+        {
+            var character = At(initial, i);
+            if (inputs.TryGetValue(i + 1, out var input)) input.ResetInput(character);
+            if (i < positions.Length) positions[i] = character;
+        }
+    }
+
+    /// <summary>Sets the position (numbered from 1); false when the index names none.</summary>
+    public static bool Put(string[] positions, int index, string code)
+    {
+        if (index < 1 || index > positions.Length) return false;
+        positions[index - 1] = code;
+        return true;
+    }
+
     static string[] BuildAscii()
     {
         var table = new string[128];

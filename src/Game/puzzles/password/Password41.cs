@@ -37,23 +37,14 @@ public sealed class Password41 : PasswordCtrlBase, IBuiltCheck
     protected override void OnActivate()
     {
         tempPassword = initPassword;
-        for (var i = 0; i < initPassword.Length; i++)
-        {
-            var character = CodeText.At(initPassword, i);
-            if (Dic.TryGetValue(i + 1, out var input)) input.ResetInput(character);
-            if (i < arrayPassword.Length) arrayPassword[i] = character;
-        }
+        CodeText.Reset(initPassword, arrayPassword, Dic);
     }
 
     public override void InputPassword(int index, string inputCode, bool IsDirect)
     {
         // A negative index names no position of this lock: nothing changes.
         if (index < 0) return;
-        if (index != 0 && index <= arrayPassword.Length)
-        {
-            arrayPassword[index - 1] = inputCode;
-            tempPassword = string.Concat(arrayPassword);
-        }
+        if (CodeText.Put(arrayPassword, index, inputCode)) tempPassword = string.Concat(arrayPassword);
         // After the last code there is nothing left to open.
         if (!IsDirect || passIndex >= passWords.Count) return;
         if (!string.Equals(tempPassword, passWords[passIndex], StringComparison.Ordinal)) return;

@@ -39,12 +39,7 @@ public class PasswordCtrl : PasswordCtrlBase
     {
         if (!IsInit) return;
         tempPassword = initPassword;
-        for (var i = 0; i < initPassword.Length; i++)
-        {
-            var character = CodeText.At(initPassword, i);
-            if (Dic.TryGetValue(i + 1, out var input)) input.ResetInput(character);
-            if (i < arrayPassword.Length) arrayPassword[i] = character;
-        }
+        CodeText.Reset(initPassword, arrayPassword, Dic);
         Show();
     }
 
@@ -89,11 +84,7 @@ public class PasswordCtrl : PasswordCtrlBase
             tempPassword = code;
             if (showOnDisplay) Show();
         }
-        else if (index >= 1 && index <= arrayPassword.Length)
-        {
-            arrayPassword[index - 1] = inputCode;
-            tempPassword = string.Concat(arrayPassword);
-        }
+        else if (CodeText.Put(arrayPassword, index, inputCode)) tempPassword = string.Concat(arrayPassword);
     }
 
     protected bool Matches() => string.Equals(tempPassword, rightPassword, StringComparison.Ordinal);

@@ -27,23 +27,14 @@ public sealed class PasswordTwoBtnCtrl : PasswordCtrlBase
     {
         if (!isInit) return;
         tempPassword = initPassword;
-        for (var i = 0; i < initPassword.Length; i++)
-        {
-            var character = CodeText.At(initPassword, i);
-            if (tempDic.TryGetValue(i + 1, out var wheel)) wheel.ResetInput(character);
-            if (i < arrayPassword.Length) arrayPassword[i] = character;
-        }
+        CodeText.Reset(initPassword, arrayPassword, tempDic);
     }
 
     public override void InputPassword(int index, string inputCode, bool IsDirect)
     {
         // A negative index names no position of this lock: nothing changes, not even a check.
         if (index < 0) return;
-        if (index != 0 && index <= arrayPassword.Length)
-        {
-            arrayPassword[index - 1] = inputCode;
-            tempPassword = string.Concat(arrayPassword);
-        }
+        if (CodeText.Put(arrayPassword, index, inputCode)) tempPassword = string.Concat(arrayPassword);
         if ((IsDirect || isDirect) && string.Equals(tempPassword, rightPassword, StringComparison.Ordinal) && Fsm != null)
             Fsm.SetState(State);
     }
