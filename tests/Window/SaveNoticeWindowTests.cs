@@ -28,38 +28,31 @@ public sealed class SaveNoticeWindowTests : IDisposable
         Assert.True(XInput.Available, "xdotool is needed to press F12 in the game's window (install the xdotool package)");
         Directory.CreateDirectory(Data);
         Directory.CreateDirectory(Path.Combine(_dir, "shots"));
-        Assert.Null(Run("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", Data));
-        try
-        {
-            Directory.CreateSymbolicLink(Path.Combine(Data, "screenshots"), Path.Combine(_dir, "shots"));
-            var filler = Fill(Data);
+        using var disk = Tmpfs.Mount(Data, "256k");
+        Directory.CreateSymbolicLink(Path.Combine(Data, "screenshots"), Path.Combine(_dir, "shots"));
+        var filler = disk.Fill();
 
-            using (var game = GameProcess.Start(Data, "--frames", "100000"))
-            {
-                var window = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
-                Thread.Sleep(1500);
-                XInput.Key(window, "F12");
-                File.Delete(filler);
-                Thread.Sleep(TimeSpan.FromSeconds(3 + 2));
-                XInput.Key(window, "F12");
-                Thread.Sleep(500);
-            }
-
-            var full = new Screenshot(Shot(1));
-            var freed = new Screenshot(Shot(2));
-            var area = (Band.X1 - Band.X0) * (Band.Y1 - Band.Y0);
-            var shown = full.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
-            var gone = freed.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
-            Assert.True(shown > area * 8 / 10, $"the notice is not drawn on the full disk: {shown} of {area} pixels ({full.Path})");
-            // Its text: light pixels inside the box.
-            Assert.True(full.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, (255, 244, 224), 60) > 150, $"the notice has no text ({full.Path})");
-            Assert.True(gone < area / 100, $"the notice stayed after the save succeeded: {gone} pixels ({freed.Path})");
-            Assert.True(File.Exists(Path.Combine(Data, "UserData.quen")), "the retry did not save once space was freed");
-        }
-        finally
+        using (var game = GameProcess.Start(Data, "--frames", "100000"))
         {
-            Run("umount", "-l", Data);
+            var window = XInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(30));
+            Thread.Sleep(1500);
+            XInput.Key(window, "F12");
+            File.Delete(filler);
+            Thread.Sleep(TimeSpan.FromSeconds(3 + 2));
+            XInput.Key(window, "F12");
+            Thread.Sleep(500);
         }
+
+        var full = new Screenshot(Shot(1));
+        var freed = new Screenshot(Shot(2));
+        var area = (Band.X1 - Band.X0) * (Band.Y1 - Band.Y0);
+        var shown = full.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
+        var gone = freed.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, Box, 30);
+        Assert.True(shown > area * 8 / 10, $"the notice is not drawn on the full disk: {shown} of {area} pixels ({full.Path})");
+        // Its text: light pixels inside the box.
+        Assert.True(full.CountNear(Band.X0, Band.Y0, Band.X1, Band.Y1, (255, 244, 224), 60) > 150, $"the notice has no text ({full.Path})");
+        Assert.True(gone < area / 100, $"the notice stayed after the save succeeded: {gone} pixels ({freed.Path})");
+        Assert.True(File.Exists(Path.Combine(Data, "UserData.quen")), "the retry did not save once space was freed");
     }
 
     [WindowFact]
@@ -79,24 +72,6 @@ public sealed class SaveNoticeWindowTests : IDisposable
         }
     }
 
-    static string Fill(string dir)
-    {
-        var filler = Path.Combine(dir, "filler");
-        using var stream = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-        var chunk = new byte[4096];
-        try
-        {
-            while (true) stream.Write(chunk);
-        }
-        catch (IOException)
-        {
-            // Full.
-        }
-        return filler;
-    }
-
-    internal static string? Run(string program, params string[] args) => RunCapture(program, out var output, args) == 0 ? null : output.Trim();
-
     static int RunCapture(string program, out string output, params string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -112,24 +87,9 @@ public sealed class SaveNoticeWindowTests : IDisposable
 /// <summary>A window fact that also needs a tmpfs of its own to fill; skipped, with the reason, where either is missing.</summary>
 public sealed class FullDiskWindowFactAttribute : FactAttribute
 {
-    static readonly Lazy<string?> Refused = new(() =>
-    {
-        var dir = Directory.CreateTempSubdirectory("tmpfs-probe-").FullName;
-        try
-        {
-            var problem = SaveNoticeWindowTests.Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", dir);
-            if (problem == null) SaveNoticeWindowTests.Run("umount", dir);
-            return problem;
-        }
-        finally
-        {
-            Directory.Delete(dir);
-        }
-    });
-
     public FullDiskWindowFactAttribute()
     {
         if (VirtualScreen.SkipReason is { } noScreen) Skip = noScreen;
-        else if (Refused.Value is { } noTmpfs) Skip = $"no tmpfs can be mounted here to fill a disk: {noTmpfs}";
+        else if (Tmpfs.Refused is { } noTmpfs) Skip = $"no tmpfs can be mounted here to fill a disk: {noTmpfs}";
     }
 }
